@@ -1,0 +1,23 @@
+using Coinpaw.Bench;
+
+var benchmarks = new IBenchmark[]
+{
+    new CoreFrameBenchmark(),
+};
+
+if (args.Length == 0 || args[0] == "--list")
+{
+    foreach (var b in benchmarks) Console.WriteLine(b.Name + "\t" + b.Description);
+    if (args.Length == 0) Console.WriteLine("usage: bench --list | NAME... | all");
+    return 0;
+}
+
+var report = new BenchReport();
+var chosen = args.Contains("all") ? benchmarks : benchmarks.Where(b => args.Contains(b.Name)).ToArray();
+if (chosen.Length == 0)
+{
+    Console.Error.WriteLine("unknown benchmark: " + string.Join(" ", args) + " (see --list)");
+    return 2;
+}
+foreach (var b in chosen) b.Run(report);
+return 0;

@@ -1,0 +1,14 @@
+namespace Coinpaw.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record ProgramOptions
+{
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Headless { get; init; }
+    public string? DataFolder { get; init; }
+    public int? Seed { get; init; }
+    public string? InputFile { get; init; }
+    public bool Verbose { get; init; }
+}

@@ -1,0 +1,35 @@
+namespace Platform;
+
+/// <summary>
+/// A service of the engine (physics, tweens, animation, input, audio, drawing) that the frame loop calls at
+/// fixed points. Modules with a lower <see cref="Order"/> run first within each phase.
+/// </summary>
+public abstract class EngineModule
+{
+    public virtual int Order => 0;
+
+    /// <summary>Before any behaviour of the frame (input is read here).</summary>
+    protected internal virtual void EarlyUpdate() { }
+
+    /// <summary>After the behaviours' FixedUpdate of each fixed step (physics steps here).</summary>
+    protected internal virtual void FixedStep() { }
+
+    /// <summary>After the behaviours' Update and the routines.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>After the behaviours' LateUpdate.</summary>
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>Drawing.</summary>
+    protected internal virtual void Render() { }
+
+    /// <summary>After destroys and scene changes of the frame.</summary>
+    protected internal virtual void EndOfFrame() { }
+
+    protected internal virtual void SceneUnloaded(Scene scene) { }
+
+    protected internal virtual void Quit() { }
+
+    /// <summary>The engine is being reset (tests): drop every object and state.</summary>
+    protected internal virtual void Reset() { }
+}

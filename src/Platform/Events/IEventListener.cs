@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Hears one record type of the event bus.</summary>
+public interface IEventListener<T> where T : struct
+{
+    void OnKxEvent(T e);
+}

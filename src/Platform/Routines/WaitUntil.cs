@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Waits until the condition holds (checked once per frame).</summary>
+public sealed class WaitUntil(Func<bool> condition) : IRoutineWait
+{
+    public bool KeepWaiting => !condition();
+}

@@ -1,0 +1,4 @@
+namespace Platform;
+
+/// <summary>Base of the waits a routine can yield that the engine times itself.</summary>
+public abstract class YieldInstruction;

@@ -1,0 +1,8 @@
+namespace Platform;
+
+public enum SettingKind
+{
+    Int = 0,
+    Float = 1,
+    Text = 2,
+}

@@ -1,0 +1,44 @@
+namespace Platform;
+
+/// <summary>
+/// The transform of an interface element: a rectangle placed by anchors (fractions of the parent rectangle),
+/// a pivot, an anchored position and a size delta, in canvas units.
+/// </summary>
+public class RectTransform : Transform
+{
+    [Authored] private Vector2 _anchorMin = new(0.5f, 0.5f);
+    [Authored] private Vector2 _anchorMax = new(0.5f, 0.5f);
+    [Authored] private Vector2 _pivot = new(0.5f, 0.5f);
+    [Authored] private Vector2 _anchoredPosition;
+    [Authored] private Vector2 _sizeDelta = new(100f, 100f);
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { _anchorMin = value; MarkDirty(); }
+    }
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { _anchorMax = value; MarkDirty(); }
+    }
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { _pivot = value; MarkDirty(); }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set { _anchoredPosition = value; MarkDirty(); }
+    }
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { _sizeDelta = value; MarkDirty(); }
+    }
+}
