@@ -1,0 +1,41 @@
+namespace Platform;
+
+/// <summary>
+/// Per-object drawing values by name (a float, a colour or a texture index), like a material property block:
+/// one instance per renderer, shared by nobody.
+/// </summary>
+[Serializable]
+public sealed class MaterialProperties : ICopyOnInstantiate
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetInt(string name, int value) => _ints[name] = value;
+
+    public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;
+    public Color GetColor(string name, Color fallback) => _colors.TryGetValue(name, out var v) ? v : fallback;
+    public int GetInt(string name, int fallback = 0) => _ints.TryGetValue(name, out var v) ? v : fallback;
+
+    public bool HasFloat(string name) => _floats.ContainsKey(name);
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+    public bool HasInt(string name) => _ints.ContainsKey(name);
+
+    public void Clear()
+    {
+        _floats.Clear();
+        _colors.Clear();
+        _ints.Clear();
+    }
+
+    public object CopyForInstantiate(CloneContext context)
+    {
+        var copy = new MaterialProperties();
+        foreach (var (k, v) in _floats) copy._floats[k] = v;
+        foreach (var (k, v) in _colors) copy._colors[k] = v;
+        foreach (var (k, v) in _ints) copy._ints[k] = v;
+        return copy;
+    }
+}
