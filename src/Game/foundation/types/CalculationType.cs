@@ -1,0 +1,9 @@
+namespace Coinpaw;
+
+public enum CalculationType
+{
+    None = 0,
+    Add = 1,
+    Multiply = 2,
+    Divide = 3,
+}
