@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Coinpaw;
+global using Platform;
