@@ -16,4 +16,22 @@ public abstract class Renderer : Behaviour
     public bool Unlit;
 
     public bool CastShadows = true;
+
+    /// <summary>The colour drawn: a "_Color" property overrides <see cref="Color"/>.</summary>
+    public Color EffectiveColor => Properties.HasColor("_Color") ? Properties.GetColor("_Color", Color) : Color;
+
+    /// <summary>The glow drawn: an "_EmissionColor" property overrides <see cref="Emission"/>.</summary>
+    public Color EffectiveEmission => Properties.HasColor("_EmissionColor") ? Properties.GetColor("_EmissionColor", Emission) : Emission;
+
+    /// <summary>True while enabled on an active object, so that it is drawn when in view.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
+
+    internal int _registryIndex = -1;
+
+    protected internal override void OnEnable() => RenderModule.Current.AddRenderer(this);
+
+    protected internal override void OnDisable() => RenderModule.Current.RemoveRenderer(this);
+
+    /// <summary>Adds what this renderer draws to the frame.</summary>
+    internal virtual void Collect(FrameBuilder builder) { }
 }

@@ -1,0 +1,166 @@
+using System.Globalization;
+
+namespace Platform;
+
+/// <summary>
+/// A scripted input replay, one step per line: <c>FRAME ACTION ARGS</c>, where FRAME counts from 1 and ACTION is
+/// <c>key down KEY</c>, <c>key up KEY</c>, <c>pointer down X Y</c>, <c>pointer move X Y</c>, <c>pointer up X Y</c>
+/// (X, Y in window pixels from the top-left corner, as in a screenshot), <c>screenshot PATH</c> or <c>quit</c>.
+/// Blank lines and lines starting with '#' are ignored; a line that cannot be read is reported and skipped.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<InputScriptStep> _steps;
+    private int _next;
+
+    public InputScript(IEnumerable<InputScriptStep> steps)
+    {
+        _steps = [.. steps];
+        _steps.Sort(static (a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Line.CompareTo(b.Line));
+    }
+
+    public IReadOnlyList<InputScriptStep> Steps => _steps;
+
+    /// <summary>True once every step has run.</summary>
+    public bool Finished => _next >= _steps.Count;
+
+    /// <summary>The frame of the last step (0 for an empty script).</summary>
+    public int LastFrame => _steps.Count == 0 ? 0 : _steps[^1].Frame;
+
+    /// <summary>Reads a script; <paramref name="errors"/> counts the lines skipped (each is logged with its line number).</summary>
+    public static InputScript Parse(string text, string sourceName, out int errors)
+    {
+        var steps = new List<InputScriptStep>();
+        errors = 0;
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            if (TryParseLine(line, i + 1, out var step, out var why)) steps.Add(step);
+            else
+            {
+                errors++;
+                Log.Error(sourceName + ":" + (i + 1) + ": " + why + " (line skipped): " + line);
+            }
+        }
+        return new InputScript(steps);
+    }
+
+    /// <summary>Reads a script file; a missing or unreadable file logs an error and gives null.</summary>
+    public static InputScript? Load(string path)
+    {
+        try
+        {
+            var script = Parse(File.ReadAllText(path), Path.GetFileName(path), out _);
+            Log.Info("Input script " + path + ": " + script.Steps.Count + " steps up to frame " + script.LastFrame);
+            return script;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error("Input script " + path + " could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    private static bool TryParseLine(string line, int lineNo, out InputScriptStep step, out string why)
+    {
+        step = default;
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        {
+            why = "the line must start with a frame number (1 or more)";
+            return false;
+        }
+        if (parts.Length < 2)
+        {
+            why = "no action";
+            return false;
+        }
+        string verb = parts[1].ToLowerInvariant();
+        switch (verb)
+        {
+            case "key":
+                if (parts.Length != 4 || parts[2].ToLowerInvariant() is not ("down" or "up"))
+                {
+                    why = "expected 'key down KEY' or 'key up KEY'";
+                    return false;
+                }
+                if (!Enum.TryParse<KeyCode>(parts[3], true, out var key) || key == KeyCode.None || !Enum.IsDefined(key))
+                {
+                    why = "unknown key '" + parts[3] + "'";
+                    return false;
+                }
+                step = new InputScriptStep(frame, parts[2].Equals("down", StringComparison.OrdinalIgnoreCase) ? InputScriptAction.KeyDown : InputScriptAction.KeyUp,
+                    key, default, null, lineNo);
+                why = string.Empty;
+                return true;
+            case "pointer":
+                if (parts.Length != 5)
+                {
+                    why = "expected 'pointer down|move|up X Y'";
+                    return false;
+                }
+                var action = parts[2].ToLowerInvariant() switch
+                {
+                    "down" => InputScriptAction.PointerDown,
+                    "move" => InputScriptAction.PointerMove,
+                    "up" => InputScriptAction.PointerUp,
+                    _ => (InputScriptAction?)null,
+                };
+                if (action is null)
+                {
+                    why = "expected 'pointer down|move|up X Y'";
+                    return false;
+                }
+                if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) ||
+                    !float.TryParse(parts[4], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) ||
+                    !float.IsFinite(x) || !float.IsFinite(y))
+                {
+                    why = "the point must be two numbers";
+                    return false;
+                }
+                step = new InputScriptStep(frame, action.Value, KeyCode.None, new Vector2(x, y), null, lineNo);
+                why = string.Empty;
+                return true;
+            case "screenshot":
+                if (parts.Length < 3)
+                {
+                    why = "expected 'screenshot PATH'";
+                    return false;
+                }
+                string path = line.Split((char[]?)null, 3, StringSplitOptions.RemoveEmptyEntries)[2].Trim();
+                step = new InputScriptStep(frame, InputScriptAction.Screenshot, KeyCode.None, default, path, lineNo);
+                why = string.Empty;
+                return true;
+            case "quit":
+                step = new InputScriptStep(frame, InputScriptAction.Quit, KeyCode.None, default, null, lineNo);
+                why = string.Empty;
+                return true;
+            default:
+                why = "unknown action '" + parts[1] + "'";
+                return false;
+        }
+    }
+
+    /// <summary>Runs the steps due at <paramref name="frame"/> (and any missed before it) against <paramref name="input"/>.</summary>
+    public void Apply(int frame, VirtualInput input)
+    {
+        while (_next < _steps.Count && _steps[_next].Frame <= frame)
+        {
+            var s = _steps[_next++];
+            // Script points are window pixels from the top-left corner; the game's screen points grow upwards.
+            var point = new Vector2(s.Point.X, Screen.Height - s.Point.Y);
+            switch (s.Action)
+            {
+                case InputScriptAction.KeyDown: input.KeyDown(s.Key); break;
+                case InputScriptAction.KeyUp: input.KeyUp(s.Key); break;
+                case InputScriptAction.PointerDown: input.PointerPress(point); break;
+                case InputScriptAction.PointerMove: input.PointerMove(point); break;
+                case InputScriptAction.PointerUp: input.PointerRelease(point); break;
+                case InputScriptAction.Screenshot: ScreenCapture.CaptureScreenshot(s.Path!); break;
+                case InputScriptAction.Quit: Engine.RequestQuit(); break;
+            }
+        }
+    }
+}

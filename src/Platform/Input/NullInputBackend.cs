@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>No devices: nothing is ever held. Scripted input and tests drive the game instead.</summary>
+public sealed class NullInputBackend : IInputBackend
+{
+    public void Poll(RawInput state) { }
+}

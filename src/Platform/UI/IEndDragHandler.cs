@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Called when a dragging pointer goes up.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

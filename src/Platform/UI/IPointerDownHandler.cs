@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Called when a pointer goes down on the element.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

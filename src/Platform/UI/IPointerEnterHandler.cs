@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Called when a pointer moves onto the element.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

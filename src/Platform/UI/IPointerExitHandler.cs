@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Called when a pointer leaves the element.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

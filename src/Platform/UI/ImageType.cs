@@ -1,0 +1,9 @@
+namespace Platform;
+
+public enum ImageType
+{
+    /// <summary>The whole picture.</summary>
+    Simple = 0,
+    /// <summary>A part of the picture, by <see cref="Image.FillAmount"/> and <see cref="Image.FillMethod"/>.</summary>
+    Filled = 3,
+}

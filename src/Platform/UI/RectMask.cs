@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Clips the drawing and the pointer hits of its children to its own rectangle.</summary>
+public sealed class RectMask : Behaviour
+{
+    protected internal override void Awake() => UiUtil.EnsureRect(this);
+}

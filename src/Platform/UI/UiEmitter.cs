@@ -1,0 +1,142 @@
+namespace Platform;
+
+/// <summary>Appends 2D drawing steps to a frame, keeping track of the clip rectangles of masks and fills.</summary>
+internal sealed class UiEmitter
+{
+    private readonly List<Rect> _clips = new(8);
+    private RenderFrame _frame = null!;
+
+    public RenderFrame Frame => _frame;
+
+    /// <summary>Seconds for animated colour effects (unscaled, so they keep moving while the game is paused).</summary>
+    public float Time;
+
+    public IFontMetrics Font = null!;
+
+    public void Begin(RenderFrame frame, IFontMetrics font, float time)
+    {
+        _frame = frame;
+        _clips.Clear();
+        Font = font;
+        Time = time;
+    }
+
+    public bool HasClip => _clips.Count > 0;
+
+    public Rect CurrentClip => _clips.Count > 0 ? _clips[^1] : new Rect(0, 0, _frame.ScreenWidth, _frame.ScreenHeight);
+
+    public void PushClip(Rect pixels)
+    {
+        var clip = _clips.Count > 0 ? Rect.Intersect(_clips[^1], pixels) : pixels;
+        _clips.Add(clip);
+        _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.ClipBegin, Rect = clip });
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count > 0) _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.ClipBegin, Rect = _clips[^1] });
+        else _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.ClipEnd });
+    }
+
+    /// <summary>True when the rect cannot be seen (outside the window or the clip, or fully transparent).</summary>
+    public bool Culled(Rect pixels, Color color)
+    {
+        if (color.A <= 0.002f || pixels.Width <= 0f || pixels.Height <= 0f) return true;
+        return !CurrentClip.Overlaps(pixels);
+    }
+
+    public void FillRect(Rect pixels, Color color)
+    {
+        if (Culled(pixels, color)) return;
+        _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Rect, Rect = pixels, Color = color });
+    }
+
+    public void RoundedRect(Rect pixels, float radius, Color color)
+    {
+        if (Culled(pixels, color)) return;
+        radius = MathF.Min(radius, MathF.Min(pixels.Width, pixels.Height) * 0.5f);
+        if (radius < 0.5f)
+        {
+            _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Rect, Rect = pixels, Color = color });
+            return;
+        }
+        _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.RoundedRect, Rect = pixels, Color = color, Radius = radius });
+    }
+
+    /// <summary>A disc, ring or slice centred in <paramref name="pixels"/>; angles in degrees counter-clockwise from the right.</summary>
+    public void Circle(Rect pixels, float innerFraction, float startAngle, float endAngle, Color color)
+    {
+        if (Culled(pixels, color) || endAngle - startAngle <= 0.01f) return;
+        float radius = MathF.Min(pixels.Width, pixels.Height) * 0.5f;
+        _frame.Ui.Add(new UiCommand
+        {
+            Kind = UiCommandKind.Circle, Rect = pixels, Color = color, Radius = radius,
+            InnerRadius = radius * Mathf.Clamp01(innerFraction), StartAngle = startAngle, EndAngle = endAngle,
+        });
+    }
+
+    /// <summary>A convex polygon as a fan from its first point (pixels, top-left origin).</summary>
+    public void Fan(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (points.Length < 3 || color.A <= 0.002f) return;
+        int first = _frame.UiVertices.Count;
+        for (int i = 1; i < points.Length - 1; i++)
+        {
+            _frame.UiVertices.Add(new ScreenVertex(points[0], color));
+            _frame.UiVertices.Add(new ScreenVertex(points[i], color));
+            _frame.UiVertices.Add(new ScreenVertex(points[i + 1], color));
+        }
+        _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Triangles, First = first, Count = _frame.UiVertices.Count - first });
+    }
+
+    /// <summary>Starts a run of letters; returns the index to pass to <see cref="EndGlyphs"/>.</summary>
+    public int BeginGlyphs() => _frame.Glyphs.Count;
+
+    public void Glyph(int codepoint, Vector2 topLeft, float size, Color color) =>
+        _frame.Glyphs.Add(new GlyphDraw { Codepoint = codepoint, Position = topLeft, Size = size, Color = color });
+
+    public void EndGlyphs(int first)
+    {
+        int count = _frame.Glyphs.Count - first;
+        if (count > 0) _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Glyphs, First = first, Count = count });
+    }
+
+    /// <summary>
+    /// Draws laid-out text with its top-left corner at <paramref name="origin"/> (pixels): an outline first when
+    /// <paramref name="outlineWidth"/> is above zero, then the letters in their rich-text colours.
+    /// </summary>
+    public void Text(TextLayout layout, Vector2 origin, Color baseColor, Color outlineColor, float outlineWidth)
+    {
+        var glyphs = layout.Glyphs;
+        if (glyphs.Count == 0 || baseColor.A <= 0.002f) return;
+        float size = layout.FontSize;
+        var runs = layout.Runs;
+        int first = BeginGlyphs();
+        if (outlineWidth > 0.01f && outlineColor.A > 0.002f)
+        {
+            var oc = new Color(outlineColor.R, outlineColor.G, outlineColor.B, outlineColor.A * baseColor.A);
+            float d = outlineWidth, e = outlineWidth * 0.7071f;
+            Span<Vector2> offsets = [new(d, 0), new(-d, 0), new(0, d), new(0, -d), new(e, e), new(-e, e), new(e, -e), new(-e, -e)];
+            for (int i = 0; i < glyphs.Count; i++)
+            {
+                var g = glyphs[i];
+                if (g.Codepoint == ' ') continue;
+                var p = origin + new Vector2(g.X, g.Y);
+                foreach (var o in offsets) Glyph(g.Codepoint, p + o, size, oc);
+            }
+        }
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint == ' ') continue;
+            var style = runs.Count > 0 ? runs[Math.Min(g.Run, runs.Count - 1)].Style : RichTextStyle.Default;
+            var c = style.Resolve(baseColor, g.IndexInRun, Time);
+            var p = origin + new Vector2(g.X, g.Y);
+            if (style.Bold) Glyph(g.Codepoint, p + new Vector2(size * 0.04f, 0f), size, c);
+            Glyph(g.Codepoint, p, size, c);
+        }
+        EndGlyphs(first);
+    }
+}
