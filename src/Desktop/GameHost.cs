@@ -1,17 +1,24 @@
+using System.Globalization;
 using Coinpaw.Desktop.Demo;
+using Coinpaw.Desktop.Window;
 
 namespace Coinpaw.Desktop;
 
-/// <summary>Sets the game up from the command line and runs its frames.</summary>
+/// <summary>Sets the game up from the command line and runs its frames, in the window or headless.</summary>
 public static class GameHost
 {
     public const string DefaultScene = DemoScene.Name;
+    public const string WindowTitle = "Coinpaw Hollow";
+
+    /// <summary>Frames a headless run takes when no --frames is given.</summary>
+    public const int DefaultHeadlessFrames = 600;
 
     public static int Run(ProgramOptions options)
     {
         var sink = new ConsoleLogSink();
         Log.AddSink(sink);
         Log.MinimumLevel = options.Verbose ? LogLevel.Debug : LogLevel.Info;
+        GameWindow? window = null;
         try
         {
             if (options.Seed is { } seed) Rng.Seed(seed);
@@ -27,24 +34,81 @@ public static class GameHost
                 Log.Error("Unknown scene '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order()));
                 return 2;
             }
+            if (options.Frames is <= 0)
+            {
+                Log.Error("--frames must be 1 or more");
+                return 2;
+            }
+
+            if (!options.Headless)
+            {
+                window = GameWindow.Open(WindowTitle);
+                if (window is null) return 3;
+            }
+            InputScript? script = null;
+            if (options.InputFile is not null)
+            {
+                script = InputScript.Load(options.InputFile);
+                if (script is null) return 2;
+            }
+
+            // The services the frame loop needs from the first frame on.
+            _ = RenderModule.Current;
+            _ = UIModule.Current;
+            _ = AudioModule.Current;
+            InputModule.Current.Script = script;
+
             SceneManager.LoadSceneNow(scene);
-            return RunHeadless(options);
+            return window is null ? RunHeadless(options, script) : RunWindow(window, options, script);
         }
         finally
         {
             Engine.Shutdown();
+            window?.Dispose();
             SettingsStore.Backend.Dispose();
             Log.RemoveSink(sink);
         }
     }
 
-    private static int RunHeadless(ProgramOptions options)
+    private static float FixedStep => 1f / (Time.TargetFrameRate <= 0 ? 60 : Time.TargetFrameRate);
+
+    private static int RunHeadless(ProgramOptions options, InputScript? script)
     {
-        int frames = options.Frames ?? 600;
+        int frames = options.Frames ?? Math.Max(DefaultHeadlessFrames, (script?.LastFrame ?? 0) + 1);
         if (options.Frames is null) Log.Info("Headless run without --frames: stopping after " + frames + " frames");
-        float dt = 1f / Math.Max(1, Time.TargetFrameRate <= 0 ? 60 : Time.TargetFrameRate);
-        for (int i = 0; i < frames && !Engine.QuitRequested; i++) Engine.Step(dt);
-        Log.Info("Ran " + Time.FrameCount + " frames (" + Time.Elapsed.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " s of game time)");
+        if (options.Screenshot is not null) Log.Info("Headless run: no screenshot is taken (" + options.Screenshot + ")");
+        for (int i = 0; i < frames && !Engine.QuitRequested; i++) Engine.Step(FixedStep);
+        Log.Info("Ran " + Time.FrameCount + " frames (" + Time.Elapsed.ToString("0.00", CultureInfo.InvariantCulture) + " s of game time)");
+        return 0;
+    }
+
+    /// <summary>
+    /// Runs the window until it is closed, the game quits or --frames have run. Automated runs (--frames or
+    /// --input) step the game by exactly one frame of the target rate each time, so a replay always plays the same.
+    /// </summary>
+    private static int RunWindow(GameWindow window, ProgramOptions options, InputScript? script)
+    {
+        bool automated = options.Frames is not null || script is not null;
+        int frames = 0;
+        while (!Engine.QuitRequested && !window.CloseRequested)
+        {
+            window.ApplyFrameRate(Time.TargetFrameRate);
+            window.TrackFocus();
+            bool last = options.Frames is { } n && frames + 1 >= n;
+            if (last && options.Screenshot is not null) ScreenCapture.CaptureScreenshot(options.Screenshot);
+            float dt = automated ? FixedStep : Math.Clamp(window.FrameTime, 0f, 0.25f);
+            if (frames == 0 && dt <= 0f) dt = FixedStep;
+            Engine.Step(dt);
+            frames++;
+            if (last) break;
+        }
+        if (options.Frames is null && options.Screenshot is not null)
+        {
+            // Quit by the player or the game: one more frame to capture.
+            ScreenCapture.CaptureScreenshot(options.Screenshot);
+            Engine.Step(0f);
+        }
+        Log.Info("Ran " + Time.FrameCount + " frames in the window");
         return 0;
     }
 }

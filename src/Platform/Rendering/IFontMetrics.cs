@@ -8,4 +8,7 @@ public interface IFontMetrics
 
     /// <summary>Distance between two baselines at <paramref name="size"/> pixels.</summary>
     float LineHeight(float size);
+
+    /// <summary>Grows when the font changes (letters added to its atlas), so that cached layouts are redone.</summary>
+    int Version { get; }
 }

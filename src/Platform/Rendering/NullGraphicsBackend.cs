@@ -17,4 +17,6 @@ public sealed class NullGraphicsBackend : IGraphicsBackend, IFontMetrics
     };
 
     public float LineHeight(float size) => size * 1.2f;
+
+    public int Version => 0;
 }

@@ -23,6 +23,7 @@ public sealed class TextLayout
     private TextAnchor _anchor;
     private IFontMetrics? _metrics;
     private float _lineSpacing;
+    private int _metricsVersion;
     private bool _valid;
 
     public IReadOnlyList<LayoutGlyph> Glyphs => _glyphs;
@@ -46,7 +47,7 @@ public sealed class TextLayout
         IFontMetrics metrics, float lineSpacing = 1f)
     {
         if (_valid && ReferenceEquals(text, _text) && rich == _rich && size == _size && width == _width && height == _height &&
-            wrap == _wrap && anchor == _anchor && ReferenceEquals(metrics, _metrics) && lineSpacing == _lineSpacing)
+            wrap == _wrap && anchor == _anchor && ReferenceEquals(metrics, _metrics) && lineSpacing == _lineSpacing && metrics.Version == _metricsVersion)
             return;
         bool textChanged = !_valid || !string.Equals(text, _text, StringComparison.Ordinal) || rich != _rich;
         _text = text;
@@ -58,6 +59,7 @@ public sealed class TextLayout
         _anchor = anchor;
         _metrics = metrics;
         _lineSpacing = lineSpacing;
+        _metricsVersion = metrics.Version;
         _valid = true;
         if (textChanged)
         {

@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace Coinpaw.Desktop.Window;
+
+/// <summary>
+/// The game's font in the window: the TTF rasterised at <see cref="BaseSize"/> pixels with exactly the code points
+/// the game shows (the base set plus any a label has met since), reloaded when that set grows.
+/// </summary>
+internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
+{
+    public const int BaseSize = 64;
+
+    private readonly string? _path;
+    private Font _font;
+    private bool _loaded;
+    private bool _ownsFont;
+    private int _glyphVersion = -1;
+    private readonly Dictionary<int, int> _index = [];
+    private float[] _asciiAdvance = new float[128];
+    private int _fallbackIndex;
+
+    public RaylibFont(string? path)
+    {
+        _path = path;
+        Reload();
+    }
+
+    public Font Font => _font;
+
+    public int Version { get; private set; }
+
+    /// <summary>Reloads when labels have met new code points since the last load.</summary>
+    public void Refresh()
+    {
+        if (_glyphVersion != FontGlyphs.Version) Reload();
+    }
+
+    private void Reload()
+    {
+        _glyphVersion = FontGlyphs.Version;
+        var codepoints = FontGlyphs.All();
+        if (_loaded && _ownsFont) Raylib.UnloadFont(_font);
+        _loaded = false;
+        if (_path is not null && File.Exists(_path))
+        {
+            _font = Raylib.LoadFontEx(_path, BaseSize, codepoints, codepoints.Length);
+            _ownsFont = true;
+            if (!Raylib.IsFontValid(_font) || _font.GlyphCount == 0)
+            {
+                Log.Error("Font " + _path + " could not be loaded; using the built-in font");
+                _font = Raylib.GetFontDefault();
+                _ownsFont = false;
+            }
+        }
+        else
+        {
+            Log.Error("Font file not found (" + (_path ?? "no path") + "); using the built-in font");
+            _font = Raylib.GetFontDefault();
+            _ownsFont = false;
+        }
+        _loaded = true;
+        Raylib.GenTextureMipmaps(ref _font.Texture);
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        _index.Clear();
+        for (int i = 0; i < _font.GlyphCount; i++) _index[_font.Glyphs[i].Value] = i;
+        _fallbackIndex = _index.TryGetValue('?', out int q) ? q : 0;
+        _asciiAdvance = new float[128];
+        for (int c = 0; c < 128; c++) _asciiAdvance[c] = RawAdvance(c);
+        Version++;
+    }
+
+    private float RawAdvance(int codepoint)
+    {
+        int i = _index.TryGetValue(codepoint, out int found) ? found : _fallbackIndex;
+        if (_font.GlyphCount == 0) return _font.BaseSize * 0.5f;
+        float adv = _font.Glyphs[i].AdvanceX;
+        if (adv <= 0f) adv = _font.Recs[i].Width;
+        return adv;
+    }
+
+    public float Advance(int codepoint, float size)
+    {
+        float raw = codepoint is >= 0 and < 128 ? _asciiAdvance[codepoint] : RawAdvance(codepoint);
+        return raw * size / MathF.Max(1, _font.BaseSize);
+    }
+
+    public float LineHeight(float size) => size * 1.18f;
+
+    public void Dispose()
+    {
+        if (_loaded && _ownsFont) Raylib.UnloadFont(_font);
+        _loaded = false;
+    }
+}

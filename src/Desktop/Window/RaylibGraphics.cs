@@ -1,0 +1,281 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Coinpaw.Desktop.Window;
+
+/// <summary>
+/// Draws the engine's frames in the window with raylib. The game's world is left-handed (+Z forward) and
+/// OpenGL's is right-handed, so every world position and matrix is mirrored in Z on the way in; the picture is
+/// exactly what the game describes, and triangle winding is kept because mirroring twice keeps orientation.
+/// </summary>
+internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
+{
+    private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    private readonly Mesh[] _meshes;
+    private readonly Shader _shader;
+    private Material _material;
+    private readonly Texture2D _dot;
+    private readonly RaylibFont _font;
+    private readonly RaylibScreen _screen;
+    private readonly int _locLightDir, _locLightColor, _locAmbient, _locEmission, _locUnlit, _locViewPos, _locFogColor, _locFogParams;
+    private Vector3 _lastEmission = new(-1f);
+    private float _lastUnlit = -1f;
+
+    public RaylibGraphics(RaylibScreen screen, string? fontPath)
+    {
+        _screen = screen;
+        _meshes = ShapeMeshes.Build();
+        _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
+        if (!Raylib.IsShaderValid(_shader)) Log.Error("The lighting shader did not compile; shapes are drawn flat");
+        _material = Raylib.LoadMaterialDefault();
+        if (Raylib.IsShaderValid(_shader))
+        {
+            _shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(_shader, "matModel");
+            _shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(_shader, "matNormal");
+            _material.Shader = _shader;
+        }
+        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
+        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
+        _locEmission = Raylib.GetShaderLocation(_shader, "emission");
+        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
+        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
+        _locFogParams = Raylib.GetShaderLocation(_shader, "fogParams");
+        var img = Raylib.GenImageGradientRadial(64, 64, 0.55f, RlColor.White, new RlColor(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
+        _font = new RaylibFont(fontPath);
+    }
+
+    public IFontMetrics Font => _font;
+
+    public int FramesDrawn { get; private set; }
+
+    public static Vector3 ToGl(Vector3 p) => new(p.X, p.Y, -p.Z);
+
+    public static Matrix4x4 ToGl(Matrix4x4 world) => Matrix4x4.Transpose(FlipZ * world * FlipZ);
+
+    public static RlColor ToRl(Platform.Color c) =>
+        new(Platform.Color.ToByte(c.R), Platform.Color.ToByte(c.G), Platform.Color.ToByte(c.B), Platform.Color.ToByte(c.A));
+
+    public void Draw(RenderFrame frame)
+    {
+        _font.Refresh();
+        Raylib.BeginDrawing();
+        try
+        {
+            DrawBackground(frame);
+            if (frame.HasCamera) DrawWorld(frame);
+            DrawOverlay(frame);
+            _screen.CaptureRequested();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "window drawing");
+        }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+        FramesDrawn++;
+    }
+
+    private static void DrawBackground(RenderFrame f)
+    {
+        if (f.ClearFlags != CameraClearFlags.Skybox || !f.HasCamera)
+        {
+            Raylib.ClearBackground(ToRl(f.ClearColor));
+            return;
+        }
+        int w = f.ScreenWidth, h = f.ScreenHeight;
+        Raylib.ClearBackground(ToRl(f.SkyHorizon));
+        int hy = (int)Math.Clamp(f.HorizonFromTop * h, -4f * h, 5f * h);
+        // Sky above the horizon: top colour high up, horizon colour at the horizon.
+        int skyTop = Math.Min(hy - h, 0);
+        if (hy > 0) Raylib.DrawRectangleGradientV(0, skyTop, w, hy - skyTop, ToRl(f.SkyTop), ToRl(f.SkyHorizon));
+        if (hy < h)
+        {
+            int groundEnd = Math.Max(hy + h / 2, h);
+            Raylib.DrawRectangleGradientV(0, hy, w, groundEnd - hy, ToRl(f.SkyHorizon), ToRl(f.SkyGround));
+        }
+    }
+
+    private void DrawWorld(RenderFrame f)
+    {
+        var fwd = Vector3.Transform(Vec3.Forward, f.CameraRotation);
+        var up = Vector3.Transform(Vec3.Up, f.CameraRotation);
+        var cam = new Camera3D
+        {
+            Position = ToGl(f.CameraPosition),
+            Target = ToGl(f.CameraPosition + fwd),
+            Up = ToGl(up),
+            FovY = f.Orthographic ? f.OrthographicSize * 2f : f.FieldOfView,
+            Projection = f.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(f.NearClip, f.FarClip);
+        Raylib.BeginMode3D(cam);
+        SetLighting(f);
+
+        if (f.Outlines.Count > 0)
+        {
+            Rlgl.SetCullFace(0);
+            foreach (var d in f.Outlines) DrawMesh(d, unlit: true);
+            Rlgl.SetCullFace(1);
+        }
+        foreach (var d in f.Meshes) DrawMesh(d, d.Unlit);
+
+        if (f.WorldTriangles.Count > 0)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.Begin(4);
+            var tris = f.WorldTriangles;
+            for (int i = 0; i < tris.Count; i++)
+            {
+                if (i % 3 == 0) Rlgl.CheckRenderBatchLimit(3);
+                var v = tris[i];
+                var c = ToRl(v.Color);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                var p = ToGl(v.Position);
+                Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            }
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+
+        if (f.Billboards.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var b in f.Billboards) Raylib.DrawBillboard(cam, _dot, ToGl(b.Position), b.Size, ToRl(b.Color));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+        }
+        Raylib.EndMode3D();
+        Rlgl.SetClipPlanes(0.01, 1000.0);
+    }
+
+    private void SetLighting(RenderFrame f)
+    {
+        SetVec3(_locLightDir, Vec3.Normalize(ToGl(f.LightDirection)));
+        SetVec3(_locLightColor, new Vector3(f.LightColor.R, f.LightColor.G, f.LightColor.B));
+        SetVec3(_locAmbient, new Vector3(f.Ambient.R, f.Ambient.G, f.Ambient.B));
+        SetVec3(_locViewPos, ToGl(f.CameraPosition));
+        SetVec3(_locFogColor, new Vector3(f.FogColor.R, f.FogColor.G, f.FogColor.B));
+        SetVec3(_locFogParams, new Vector3(f.FogStart, f.FogEnd, f.Fog ? 1f : 0f));
+        _lastEmission = new Vector3(-1f);
+        _lastUnlit = -1f;
+    }
+
+    private void SetVec3(int loc, Vector3 v)
+    {
+        if (loc < 0) return;
+        Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
+    }
+
+    private void DrawMesh(in MeshDraw d, bool unlit)
+    {
+        var emission = new Vector3(d.Emission.R, d.Emission.G, d.Emission.B);
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            SetVec3(_locEmission, emission);
+        }
+        float u = unlit ? 1f : 0f;
+        if (u != _lastUnlit && _locUnlit >= 0)
+        {
+            _lastUnlit = u;
+            Raylib.SetShaderValue(_shader, _locUnlit, &u, ShaderUniformDataType.Float);
+        }
+        _material.Maps[0].Color = ToRl(d.Color);
+        var w = d.World;
+        bool mirrored = Det3(w) < 0f;
+        if (mirrored) Rlgl.SetCullFace(0);
+        Raylib.DrawMesh(_meshes[(int)d.Shape], _material, ToGl(w));
+        if (mirrored) Rlgl.SetCullFace(1);
+    }
+
+    private static float Det3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
+
+    private void DrawOverlay(RenderFrame f)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var font = _font.Font;
+        bool clipping = false;
+        foreach (var c in f.Ui)
+        {
+            var r = c.Rect;
+            switch (c.Kind)
+            {
+                case UiCommandKind.Rect:
+                    Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), ToRl(c.Color));
+                    break;
+                case UiCommandKind.RoundedRect:
+                {
+                    float m = MathF.Min(r.Width, r.Height);
+                    float roundness = m <= 0f ? 0f : Math.Clamp(2f * c.Radius / m, 0f, 1f);
+                    int segs = Math.Clamp((int)(c.Radius / 2f), 4, 16);
+                    Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, segs, ToRl(c.Color));
+                    break;
+                }
+                case UiCommandKind.Circle:
+                {
+                    var center = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
+                    int segs = Math.Clamp((int)(c.Radius * (c.EndAngle - c.StartAngle) / 360f), 12, 96);
+                    // Engine angles turn counter-clockwise with y up; on screen y grows downwards.
+                    if (c.InnerRadius > 0.5f)
+                        Raylib.DrawRing(center, c.InnerRadius, c.Radius, -c.EndAngle, -c.StartAngle, segs, ToRl(c.Color));
+                    else
+                        Raylib.DrawCircleSector(center, c.Radius, -c.EndAngle, -c.StartAngle, segs, ToRl(c.Color));
+                    break;
+                }
+                case UiCommandKind.Triangles:
+                {
+                    Rlgl.Begin(4);
+                    for (int i = c.First; i < c.First + c.Count; i++)
+                    {
+                        if ((i - c.First) % 3 == 0) Rlgl.CheckRenderBatchLimit(3);
+                        var v = f.UiVertices[i];
+                        var col = ToRl(v.Color);
+                        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                    }
+                    Rlgl.End();
+                    break;
+                }
+                case UiCommandKind.Glyphs:
+                    for (int i = c.First; i < c.First + c.Count; i++)
+                    {
+                        var g = f.Glyphs[i];
+                        Raylib.DrawTextCodepoint(font, g.Codepoint, g.Position, g.Size, ToRl(g.Color));
+                    }
+                    break;
+                case UiCommandKind.ClipBegin:
+                    Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+                    clipping = true;
+                    break;
+                case UiCommandKind.ClipEnd:
+                    if (clipping) Raylib.EndScissorMode();
+                    clipping = false;
+                    break;
+            }
+        }
+        if (clipping) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose()
+    {
+        _font.Dispose();
+        Raylib.UnloadTexture(_dot);
+        foreach (var m in _meshes) Raylib.UnloadMesh(m);
+        if (Raylib.IsShaderValid(_shader)) Raylib.UnloadShader(_shader);
+    }
+}
