@@ -12,7 +12,11 @@ public static class Input
     public static IInputBackend Backend
     {
         get => _backend;
-        set => _backend = value ?? new NullInputBackend();
+        set
+        {
+            _backend = value ?? new NullInputBackend();
+            _ = InputModule.Current; // read from the next frame on
+        }
     }
 
     private static InputModule M => InputModule.Current;

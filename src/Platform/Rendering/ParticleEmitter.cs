@@ -141,7 +141,7 @@ public sealed class ParticleEmitter : Renderer
             _time += dt;
             float duration = MathF.Max(0.01f, Duration);
             _emitDebt += MathF.Max(0f, RateOverTime) * dt;
-            int n = (int)_emitDebt;
+            int n = (int)(_emitDebt + 1E-4f);
             _emitDebt -= n;
             for (int i = 0; i < n; i++) Spawn();
             FireBursts(from, MathF.Min(_time, duration));

@@ -16,7 +16,7 @@ public abstract class Graphic : Behaviour
     protected internal override void Awake() => UiUtil.EnsureRect(this);
 
     /// <summary>The colour drawn, with the state tint and the alpha of the enclosing groups.</summary>
-    internal Color DrawColor(float groupAlpha) =>
+    public Color DrawColor(float groupAlpha) =>
         new(Color.R * _stateTint.R, Color.G * _stateTint.G, Color.B * _stateTint.B, Color.A * _stateTint.A * groupAlpha);
 
     /// <summary>Adds this graphic's drawing to the frame. <paramref name="pixels"/> is its rect in pixels from the top-left corner.</summary>
