@@ -47,6 +47,7 @@ internal static unsafe class KeyGuard
             }
             _previous = (delegate* unmanaged<IntPtr, int, int, int, int, void>)previous;
             Installed = true;
+            Log.Debug("Key guard: F12 is kept for the game");
         }
         catch (Exception e)
         {

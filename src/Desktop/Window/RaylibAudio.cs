@@ -40,7 +40,10 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
     {
         try
         {
-            Raylib.InitAudioDevice();
+            // Without a sound card the audio libraries describe every device they tried; one line of our own says it.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            using (AlsaQuiet.Begin()) Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             if (!Raylib.IsAudioDeviceReady())
             {
                 Log.Warning("No sound device: the game runs silent");
