@@ -36,7 +36,7 @@ public static class DemoScene
         var cam = camObj.AddComponent<Camera>();
         cam.FieldOfView = 50f;
         camObj.Transform.Position = new Vector3(0f, 8.5f, -13f);
-        camObj.Transform.LookAt(new Vector3(0f, 0.8f, 1.5f));
+        camObj.Transform.LookAt(new Vector3(0f, 1.6f, 4f));
 
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quat.Euler(50f, -35f, 0f);
@@ -58,6 +58,8 @@ public static class DemoScene
         Tree(world, new Vector3(10f, 0f, 10f), 1f);
         Tree(world, new Vector3(-10.5f, 0f, 9f), 1.2f);
 
+        Flowers(world);
+
         for (int i = 0; i < 5; i++)
         {
             var coin = Shape("Coin " + i, world, PrimitiveShape.Cylinder, new Vector3(-3f + i * 1.5f, 0.9f, -1.5f), new Vector3(0.7f, 0.12f, 0.7f), "FFC83D");
@@ -78,7 +80,7 @@ public static class DemoScene
         hop.Radius = 3.2f;
         var outline = pet.AddComponent<Outline>();
         outline.Color = Hex("FFFFFF");
-        outline.Width = 0.05f;
+        outline.Width = 0.07f;
         var label = new GameObject("Label", pet.Transform).AddComponent<TextLabel>();
         label.Offset = new Vector3(0f, 1.7f, 0f);
         label.Size = 0.6f;
@@ -126,11 +128,21 @@ public static class DemoScene
         new GameObject("Counter").AddComponent<DemoCounter>();
     }
 
+    /// <summary>A soft dark disc on the ground under something, so that it sits on the grass.</summary>
+    private static void BlobShadow(Transform parent, float width, float depth)
+    {
+        var r = Shape("Shadow", parent, PrimitiveShape.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(width, 0.01f, depth), "000000");
+        r.Color = new Color(0.05f, 0.2f, 0.05f, 0.28f);
+        r.Unlit = true;
+        r.CastShadows = false;
+    }
+
     private static void House(Transform parent, Vector3 pos, string wall, string roof, float yaw)
     {
         var house = new GameObject("House", parent).Transform;
         house.LocalPosition = pos;
         house.LocalRotation = Quat.Euler(0f, yaw, 0f);
+        BlobShadow(house, 4.4f, 4f);
         Shape("Walls", house, PrimitiveShape.Cube, new Vector3(0f, 1.1f, 0f), new Vector3(3f, 2.2f, 2.6f), wall);
         Shape("Roof", house, PrimitiveShape.Cone, new Vector3(0f, 3.1f, 0f), new Vector3(4.2f, 1.8f, 3.6f), roof);
         Shape("Door", house, PrimitiveShape.Cube, new Vector3(0f, 0.7f, -1.31f), new Vector3(0.8f, 1.4f, 0.05f), "8D5A3B");
@@ -138,11 +150,32 @@ public static class DemoScene
         Shape("Window R", house, PrimitiveShape.Cube, new Vector3(0.95f, 1.45f, -1.31f), new Vector3(0.55f, 0.55f, 0.05f), "E3F2FD");
     }
 
+    private static void Flowers(Transform parent)
+    {
+        var rnd = new RandomSource(7);
+        string[] petals = ["FFFFFF", "FFEB3B", "FF80AB", "B39DDB"];
+        for (int i = 0; i < 40; i++)
+        {
+            float a = rnd.Range(0f, MathF.PI * 2f), d = rnd.Range(4.5f, 10.5f);
+            var p = new Vector3(MathF.Cos(a) * d, 0f, 2f + MathF.Sin(a) * d * 0.85f);
+            if (MathF.Abs(p.X) < 1.6f && p.Z < 8f) continue; // keep the path clear
+            Shape("Flower", parent, PrimitiveShape.Sphere, p + new Vector3(0f, 0.12f, 0f), new Vector3(0.22f), petals[i % petals.Length]);
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            float a = rnd.Range(0f, MathF.PI * 2f), d = rnd.Range(7f, 11f);
+            var p = new Vector3(MathF.Cos(a) * d, 0.2f, 2f + MathF.Sin(a) * d * 0.85f);
+            Shape("Bush", parent, PrimitiveShape.Sphere, p, new Vector3(1.1f, 0.8f, 1f), "7CB342");
+            Shape("Rock", parent, PrimitiveShape.Sphere, p + new Vector3(1.1f, -0.1f, 0.4f), new Vector3(0.6f, 0.35f, 0.5f), "B0BEC5");
+        }
+    }
+
     private static void Tree(Transform parent, Vector3 pos, float scale)
     {
         var tree = new GameObject("Tree", parent).Transform;
         tree.LocalPosition = pos;
         tree.LocalScale = new Vector3(scale);
+        BlobShadow(tree, 2.2f, 2.2f);
         Shape("Trunk", tree, PrimitiveShape.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.45f, 1.4f, 0.45f), "8D6E63");
         Shape("Crown", tree, PrimitiveShape.Sphere, new Vector3(0f, 2f, 0f), new Vector3(1.9f, 1.7f, 1.9f), "43A047");
         Shape("Crown top", tree, PrimitiveShape.Sphere, new Vector3(0.2f, 2.7f, 0.1f), new Vector3(1.2f, 1.1f, 1.2f), "66BB6A");
@@ -152,6 +185,7 @@ public static class DemoScene
     {
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = pos;
+        BlobShadow(go.Transform, 1.2f, 1.2f);
         Shape("Body", go.Transform, PrimitiveShape.Capsule, new Vector3(0f, 0.7f, 0f), new Vector3(1f, 1.4f, 1f), color);
         Shape("Eye L", go.Transform, PrimitiveShape.Sphere, new Vector3(-0.2f, 1.0f, 0.42f), new Vector3(0.2f, 0.26f, 0.1f), "263238");
         Shape("Eye R", go.Transform, PrimitiveShape.Sphere, new Vector3(0.2f, 1.0f, 0.42f), new Vector3(0.2f, 0.26f, 0.1f), "263238");

@@ -93,8 +93,8 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         int w = f.ScreenWidth, h = f.ScreenHeight;
         Raylib.ClearBackground(ToRl(f.SkyHorizon));
         int hy = (int)Math.Clamp(f.HorizonFromTop * h, -4f * h, 5f * h);
-        // Sky above the horizon: top colour high up, horizon colour at the horizon.
-        int skyTop = Math.Min(hy - h, 0);
+        // Sky above the horizon: the top colour a good way up, the horizon colour at the horizon.
+        int skyTop = Math.Min(hy - (int)(h * 0.6f), 0);
         if (hy > 0) Raylib.DrawRectangleGradientV(0, skyTop, w, hy - skyTop, ToRl(f.SkyTop), ToRl(f.SkyHorizon));
         if (hy < h)
         {

@@ -164,7 +164,8 @@ internal sealed class FrameBuilder
             o.GameObject.GetComponentsInChildren(false, _outlined);
             foreach (var r in _outlined)
             {
-                if (!r.IsActiveAndEnabled) continue;
+                // See-through shapes (glass, ground shadows) get no outline.
+                if (!r.IsActiveAndEnabled || r.EffectiveColor.A < 0.999f) continue;
                 var world = r.InflatedMatrix(o.Width);
                 var center = new Vector3(world.M41, world.M42, world.M43);
                 _frame.Outlines.Add(new MeshDraw { Shape = r.Shape, World = world, Color = o.Color, Unlit = true, ViewDepth = ViewDepth(center) });

@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>Draws a coloured outline around the primitive renderers of its object and children while enabled.</summary>
+/// <summary>Draws a coloured outline around the opaque primitive renderers of its object and children while enabled.</summary>
 public sealed class Outline : Behaviour
 {
     public Color Color = new(1f, 0.85f, 0.2f);

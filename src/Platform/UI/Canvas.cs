@@ -43,8 +43,7 @@ public sealed class Canvas : Behaviour
     public static Canvas Create(string name = "Canvas", int sortingOrder = 0)
     {
         var go = GameObject.CreateRect(name);
-        var scaler = go.AddComponent<CanvasScaler>();
-        _ = scaler;
+        go.AddComponent<CanvasScaler>();
         var canvas = go.AddComponent<Canvas>();
         canvas.SortingOrder = sortingOrder;
         return canvas;

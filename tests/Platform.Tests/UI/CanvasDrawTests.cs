@@ -107,4 +107,18 @@ public sealed class CanvasDrawTests : UiTest
         text.OutlineWidth = 2f;
         Assert.Equal(2 * 9, RenderModule.Current.BuildFrame().Glyphs.Count);
     }
+
+    [Fact]
+    public void Best_fit_shrinks_text_until_it_fits_its_rect()
+    {
+        var rt = Rect("label", Canvas.Transform, new(0.5f, 0.5f), Vector2.Zero, new(300f, 60f));
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = "a long line of words that will not fit in one line";
+        text.FontSize = 40f;
+        text.BestFit = true;
+        text.MinFontSize = 10f;
+        RenderModule.Current.BuildFrame();
+        Assert.True(text.Layout.FontSize < 40f * 2f / 3f);
+        Assert.True(text.Layout.Extent.Y <= 40.5f, text.Layout.Extent.ToString());
+    }
 }

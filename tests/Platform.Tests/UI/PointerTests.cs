@@ -169,4 +169,40 @@ public sealed class PointerTests : UiTest
         Assert.Equal(0, clicks);
         Assert.Equal(0, log.Count(LogLevel.Error));
     }
+
+    private sealed class Fingers : IInputBackend
+    {
+        public readonly List<RawPointer> Down = [];
+        public void Poll(RawInput state) => state.Touches.AddRange(Down);
+    }
+
+    [Fact]
+    public void Touches_are_further_pointers_with_their_own_ids_beside_the_mouse()
+    {
+        var img = ImageAt("panel", Canvas.Transform, new(0.5f, 0.5f), Vector2.Zero, new(300f, 300f));
+        var rec = img.GameObject.AddComponent<Recorder>();
+        var fingers = new Fingers();
+        Input.Backend = fingers;
+        try
+        {
+            Input.Virtual.PointerMove(Away);
+            fingers.Down.Add(new RawPointer(0, new Vector2(640f, 360f))); // window pixels: the screen centre
+            Step();
+            Assert.True(EventSystem.Current.IsPointerOverGameObject(1));
+            Assert.False(EventSystem.Current.IsPointerOverGameObject(0));
+            Assert.Equal(TouchPhase.Began, Input.GetTouch(0).Phase);
+            Assert.Equal(1, Input.GetTouch(0).FingerId);
+            fingers.Down.Clear();
+            Step();
+            Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+            Step();
+            Assert.Equal(0, Input.TouchCount);
+            Assert.Equal(["enter", "down1", "up", "click", "exit"], rec.Events);
+            Assert.Null(EventSystem.Current.GetPointer(1));
+        }
+        finally
+        {
+            Input.Backend = new NullInputBackend();
+        }
+    }
 }

@@ -1,0 +1,13 @@
+namespace Platform;
+
+/// <summary>What a line of an input script does.</summary>
+public enum InputScriptAction
+{
+    KeyDown,
+    KeyUp,
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    Screenshot,
+    Quit,
+}
