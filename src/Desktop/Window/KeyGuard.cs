@@ -80,7 +80,7 @@ internal static unsafe class KeyGuard
     }
 
     /// <summary>Reads two symbol values from the ELF symbol table of the library file.</summary>
-    private static bool FindSymbols(string file, out ulong initWindow, out ulong setKeyCallback)
+    internal static bool FindSymbols(string file, out ulong initWindow, out ulong setKeyCallback)
     {
         initWindow = setKeyCallback = 0;
         var data = File.ReadAllBytes(file);

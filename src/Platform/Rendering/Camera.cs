@@ -49,6 +49,9 @@ public sealed class Camera : Behaviour
 
     public float Aspect => Screen.Aspect;
 
+    /// <summary>Tangent of half the vertical field of view (kept to 1..179 degrees).</summary>
+    private float TanHalfFov => MathF.Tan(Mathf.Clamp(FieldOfView, 1f, 179f) * 0.5f * Mathf.Deg2Rad);
+
     public int PixelWidth => Screen.Width;
     public int PixelHeight => Screen.Height;
 
@@ -84,7 +87,7 @@ public sealed class Camera : Behaviour
             halfW = halfH * Aspect;
             return new Vector3(0.5f + v.X / (2f * halfW), 0.5f + v.Y / (2f * halfH), v.Z);
         }
-        float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float t = TanHalfFov;
         float z = MathF.Abs(v.Z) < 1E-6f ? 1E-6f : v.Z;
         halfH = t * z;
         halfW = halfH * Aspect;
@@ -113,7 +116,7 @@ public sealed class Camera : Behaviour
         }
         else
         {
-            float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+            float t = TanHalfFov;
             local = new Vector3((viewport.X - 0.5f) * 2f * t * Aspect * viewport.Z, (viewport.Y - 0.5f) * 2f * t * viewport.Z, viewport.Z);
         }
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
@@ -130,7 +133,7 @@ public sealed class Camera : Behaviour
             var start = ViewportToWorldPoint(new Vector3(viewport.X, viewport.Y, NearClipPlane));
             return new Ray(start, Vector3.Transform(Vec3.Forward, rot));
         }
-        float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float t = TanHalfFov;
         var dirLocal = new Vector3((viewport.X - 0.5f) * 2f * t * Aspect, (viewport.Y - 0.5f) * 2f * t, 1f);
         var origin = Transform.Position + Vector3.Transform(dirLocal * NearClipPlane, rot);
         return new Ray(origin, Vector3.Transform(dirLocal, rot));
@@ -150,7 +153,7 @@ public sealed class Camera : Behaviour
         var f = Transform.Forward;
         float pitch = MathF.Asin(Mathf.Clamp(f.Y, -1f, 1f));
         if (Orthographic) return 0.5f - f.Y * 0.5f;
-        float t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
+        float t = TanHalfFov;
         return 0.5f - MathF.Tan(Mathf.Clamp(pitch, -1.5f, 1.5f)) / (2f * t);
     }
 }

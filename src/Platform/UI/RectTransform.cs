@@ -177,11 +177,13 @@ public class RectTransform : Transform
         return new Rect(pivotPos - size * _pivot, size);
     }
 
-    internal Vector2 OwnScale
+    internal Vector2 OwnScale => IsCanvasRoot ? Vector2.One : ScaleBelowRoot;
+
+    /// <summary>The element's own scale, for elements known not to be a canvas root.</summary>
+    internal Vector2 ScaleBelowRoot
     {
         get
         {
-            if (IsCanvasRoot) return Vector2.One;
             var s = LocalScale;
             return new Vector2(s.X, s.Y) * _visualScale;
         }

@@ -272,7 +272,7 @@ public sealed class UIModule : EngineModule
         var go = rt.GameObject;
         if (!go.ActiveInHierarchy) return;
         var r = isRoot ? parentRect : rt.LayoutIn(parentRect);
-        var own = parentSpace.Child(r.PointAt(rt.Pivot), isRoot ? Vector2.One : rt.OwnScale);
+        var own = parentSpace.Child(r.PointAt(rt.Pivot), isRoot ? Vector2.One : rt.ScaleBelowRoot);
         var cr = own.Apply(r);
         var screen = new Rect(cr.X * s, cr.Y * s, cr.Width * s, cr.Height * s);
         var comps = go._components;
@@ -322,7 +322,7 @@ public sealed class UIModule : EngineModule
         var go = rt.GameObject;
         if (!go.ActiveInHierarchy) return;
         var r = isRoot ? parentRect : rt.LayoutIn(parentRect);
-        var k = isRoot ? Vector2.One : rt.OwnScale;
+        var k = isRoot ? Vector2.One : rt.ScaleBelowRoot;
         var own = parentSpace.Child(r.PointAt(rt.Pivot), k);
         var cr = own.Apply(r);
         // Pixels from the top-left corner.
