@@ -7,13 +7,16 @@ namespace Coinpaw.Desktop.Window;
 /// <summary>
 /// The window library saves a screenshot (and records GIFs with Ctrl) whenever F12 goes down, and has no switch
 /// to turn that off. On Linux we put our own key callback in front of the library's: F12 is kept for the game
-/// (read through <see cref="F12Held"/>) and every other key is passed on unchanged. Where that cannot be done
-/// (another system, a library built differently) nothing changes and a debug line says so.
+/// (read through <see cref="F12Held"/>) and every other key is passed on unchanged. The callback also remembers
+/// keys pressed since the last frame, so that a tap shorter than a frame (down and up before the game looks) still
+/// counts. Where that cannot be done (another system, a library built differently) nothing changes and a debug
+/// line says so.
 /// </summary>
 internal static unsafe class KeyGuard
 {
     private const int KeyF12 = 301;
     private static delegate* unmanaged<IntPtr, int, int, int, int, void> _previous;
+    private static readonly bool[] PressedSincePoll = new bool[512];
 
     public static bool Installed { get; private set; }
     public static bool F12Held { get; private set; }
@@ -55,9 +58,18 @@ internal static unsafe class KeyGuard
         }
     }
 
+    /// <summary>True when the key went down since the last call for it (then forgotten).</summary>
+    public static bool TakePressed(int key)
+    {
+        if ((uint)key >= (uint)PressedSincePoll.Length || !PressedSincePoll[key]) return false;
+        PressedSincePoll[key] = false;
+        return true;
+    }
+
     [UnmanagedCallersOnly]
     private static void OnKey(IntPtr window, int key, int scancode, int action, int mods)
     {
+        if (action == 1 && (uint)key < (uint)PressedSincePoll.Length) PressedSincePoll[key] = true;
         if (key == KeyF12)
         {
             if (action == 1) F12Held = true;
