@@ -5,7 +5,8 @@ namespace Coinpaw.Bench;
 
 /// <summary>
 /// 1,000 lit primitives (a tenth of them moving) and 200 interface elements drawn for 600 frames in the window,
-/// then a bare raylib loop drawing the same 1,000 shapes for as many frames. Needs a display (Xvfb will do).
+/// and a bare raylib loop drawing the same 1,000 shapes for as many frames, the two taking turns in blocks of 50
+/// frames. Needs a display (Xvfb will do).
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -14,6 +15,7 @@ public sealed class RenderBenchmark : IBenchmark
 
     private const int Frames = 600;
     private const int Warmup = 60;
+    private const int Block = 50;
 
     private sealed class Mover : Behaviour
     {
@@ -48,15 +50,22 @@ public sealed class RenderBenchmark : IBenchmark
         const float dt = 1f / 60f;
         Engine.Run(Warmup, dt);
         var shapes = new List<MeshDraw>(RenderModule.Current.Frame.Meshes);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        Engine.Run(Frames, dt);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        double engineFps = Frames / watch.Elapsed.TotalSeconds;
+        using var bare = new BareRaylibLoop(shapes, cameraPos, target, 55f);
+        bare.Run(Warmup);
 
-        BareRaylibLoop.Run(shapes, cameraPos, target, 55f, Warmup);
-        double bareSeconds = BareRaylibLoop.Run(shapes, cameraPos, target, 55f, Frames);
+        // Both loops take turns in blocks, so that a change in the machine's load hits both alike.
+        double engineSeconds = 0, bareSeconds = 0;
+        long allocated = 0;
+        for (int block = 0; block < Frames / Block; block++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            Engine.Run(Block, dt);
+            engineSeconds += Stopwatch.GetElapsedTime(start).TotalSeconds;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            bareSeconds += bare.Run(Block);
+        }
+        double engineFps = Frames / engineSeconds;
         double bareFps = Frames / bareSeconds;
 
         report.Figure("render.shapes_drawn", shapes.Count, "shapes");

@@ -27,6 +27,12 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
 
     public Font Font => _font;
 
+    /// <summary>
+    /// A patch of solid white inside the atlas (in a letter such as '.' or 'l'), in atlas pixels, or null. Shapes
+    /// drawn with it share the font's texture, so rectangles and letters batch into the same draw calls.
+    /// </summary>
+    public Rectangle? WhitePatch { get; private set; }
+
     public int Version { get; private set; }
 
     /// <summary>Reloads when labels have met new code points since the last load.</summary>
@@ -64,9 +70,43 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         _index.Clear();
         for (int i = 0; i < _font.GlyphCount; i++) _index[_font.Glyphs[i].Value] = i;
         _fallbackIndex = _index.TryGetValue('?', out int q) ? q : 0;
+        WhitePatch = FindWhitePatch();
+        Log.Debug("Font atlas: " + _font.GlyphCount + " letters, " + _font.Texture.Width + "x" + _font.Texture.Height +
+                  (WhitePatch is null ? "; shapes keep their own texture" : "; shapes share its texture"));
         _asciiAdvance = new float[128];
         for (int c = 0; c < 128; c++) _asciiAdvance[c] = RawAdvance(c);
         Version++;
+    }
+
+    private Rectangle? FindWhitePatch()
+    {
+        foreach (int cp in (ReadOnlySpan<int>)['.', 'l', 'I', '|', '-'])
+        {
+            if (!_index.TryGetValue(cp, out int i)) continue;
+            var img = _font.Glyphs[i].Image;
+            int stride = img.Format switch
+            {
+                PixelFormat.UncompressedGrayscale => 1,
+                PixelFormat.UncompressedGrayAlpha => 2,
+                _ => 0,
+            };
+            if (img.Data == null || stride == 0) continue;
+            var px = (byte*)img.Data;
+            // The coverage is the last byte of each pixel (the alpha of grey-alpha letters).
+            int last = stride - 1;
+            for (int y = 1; y + 1 < img.Height; y++)
+                for (int x = 1; x + 1 < img.Width; x++)
+                {
+                    bool solid = true;
+                    for (int dy = -1; dy <= 1 && solid; dy++)
+                        for (int dx = -1; dx <= 1 && solid; dx++)
+                            solid = px[((y + dy) * img.Width + x + dx) * stride + last] == 255;
+                    if (!solid) continue;
+                    var rec = _font.Recs[i];
+                    return new Rectangle(rec.X + x + 0.25f, rec.Y + y + 0.25f, 0.5f, 0.5f);
+                }
+        }
+        return null;
     }
 
     private float RawAdvance(int codepoint)

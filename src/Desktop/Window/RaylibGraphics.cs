@@ -207,6 +207,15 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var font = _font.Font;
+        // Shapes take their white from the font atlas, so that a panel and its label need no texture switch.
+        var white = _font.WhitePatch;
+        if (white is { } patch) Raylib.SetShapesTexture(font.Texture, patch);
+        float wu = 0f, wv = 0f;
+        if (white is { } wp)
+        {
+            wu = (wp.X + wp.Width * 0.5f) / font.Texture.Width;
+            wv = (wp.Y + wp.Height * 0.5f) / font.Texture.Height;
+        }
         bool clipping = false;
         foreach (var c in f.Ui)
         {
@@ -237,6 +246,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
                 }
                 case UiCommandKind.Triangles:
                 {
+                    if (white is not null) Rlgl.SetTexture(font.Texture.Id);
                     Rlgl.Begin(4);
                     for (int i = c.First; i < c.First + c.Count; i++)
                     {
@@ -244,9 +254,11 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
                         var v = f.UiVertices[i];
                         var col = ToRl(v.Color);
                         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                        if (white is not null) Rlgl.TexCoord2f(wu, wv);
                         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
                     }
                     Rlgl.End();
+                    if (white is not null) Rlgl.SetTexture(0);
                     break;
                 }
                 case UiCommandKind.Glyphs:
@@ -268,6 +280,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         if (clipping) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        if (white is not null) Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 }, new Rectangle(0f, 0f, 1f, 1f));
         Rlgl.EnableBackfaceCulling();
     }
 
