@@ -16,6 +16,7 @@ public sealed class GameWindow : IDisposable
     private bool _disposed;
     private int _appliedFps = int.MinValue;
     private bool _focused = true;
+    private bool _minimized;
 
     private GameWindow(RaylibGraphics graphics, RaylibAudio? audio)
     {
@@ -66,13 +67,21 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(fps);
     }
 
-    /// <summary>Tells the game when the window gains or loses focus.</summary>
+    /// <summary>Tells the game when the window gains or loses focus, and pauses it while the window is minimised.</summary>
     public void TrackFocus()
     {
         bool focused = Raylib.IsWindowFocused();
-        if (focused == _focused) return;
-        _focused = focused;
-        Engine.SendApplicationFocus(focused);
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Engine.SendApplicationFocus(focused);
+        }
+        bool minimized = Raylib.IsWindowMinimized();
+        if (minimized != _minimized)
+        {
+            _minimized = minimized;
+            Engine.SendApplicationPause(minimized);
+        }
     }
 
     public int FramesDrawn => _graphics.FramesDrawn;

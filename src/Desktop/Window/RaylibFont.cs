@@ -35,10 +35,19 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
 
     public int Version { get; private set; }
 
-    /// <summary>Reloads when labels have met new code points since the last load.</summary>
+    private double _lastReload = double.NegativeInfinity;
+
+    /// <summary>
+    /// Reloads when labels have met new code points since the last load: at once the first time in a while, else
+    /// at most every half second, so that text appearing letter by letter does not rebuild the atlas every frame.
+    /// </summary>
     public void Refresh()
     {
-        if (_glyphVersion != FontGlyphs.Version) Reload();
+        if (_glyphVersion == FontGlyphs.Version) return;
+        double now = Raylib.GetTime();
+        if (now - _lastReload < 0.5) return;
+        _lastReload = now;
+        Reload();
     }
 
     private void Reload()

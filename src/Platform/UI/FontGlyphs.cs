@@ -40,12 +40,24 @@ public static class FontGlyphs
 
     public static bool IsBase(int codepoint) => codepoint >= 0 && codepoint < BaseLookup.Length && BaseLookup[codepoint];
 
+    /// <summary>Most extra code points the atlas takes (text in scripts the font lacks must not grow it without end).</summary>
+    public const int MaxExtra = 2048;
+
     /// <summary>Records a code point a label is about to show.</summary>
     public static void Note(int codepoint)
     {
-        if (codepoint < 0x20 || IsBase(codepoint)) return;
+        if (codepoint < 0x20 || IsBase(codepoint) || (codepoint >= 0xD800 && codepoint <= 0xDFFF)) return;
         lock (Extra)
         {
+            if (Extra.Count >= MaxExtra)
+            {
+                if (Extra.Count == MaxExtra && !Extra.Contains(codepoint))
+                {
+                    Log.Warning("Font: more than " + MaxExtra + " extra letters shown; further new ones draw as '?'");
+                    Extra.Add(-1);
+                }
+                return;
+            }
             if (!Extra.Add(codepoint)) return;
             _all = null;
             Version++;
@@ -74,7 +86,7 @@ public static class FontGlyphs
         {
             if (_all is not null) return _all;
             var set = new SortedSet<int>(Base);
-            set.UnionWith(Extra);
+            foreach (int c in Extra) if (c >= 0) set.Add(c);
             return _all = [.. set];
         }
     }
