@@ -18,6 +18,7 @@ public sealed class InputModule : EngineModule
     private readonly HashSet<string> _unknownAxes = new(StringComparer.Ordinal);
     private Vector2 _mouseDelta;
     private bool _firstPoll = true;
+    private Vector2 _lastDeviceMouse;
 
     public static InputModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<InputModule>());
 
@@ -50,6 +51,9 @@ public sealed class InputModule : EngineModule
         {
             Log.Exception(e, "input");
         }
+        // The real mouse takes the pointer back from a replay as soon as it moves.
+        if (!_firstPoll && _now.MousePosition != _lastDeviceMouse) Virtual.YieldPointer();
+        _lastDeviceMouse = _now.MousePosition;
         Virtual.MergeInto(_now);
         if (_firstPoll)
         {

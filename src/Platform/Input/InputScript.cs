@@ -6,7 +6,7 @@ namespace Platform;
 /// A scripted input replay, one step per line: <c>FRAME ACTION ARGS</c>, where FRAME counts from 1 and ACTION is
 /// <c>key down KEY</c>, <c>key up KEY</c>, <c>pointer down X Y</c>, <c>pointer move X Y</c>, <c>pointer up X Y</c>
 /// (X, Y in window pixels from the top-left corner, as in a screenshot), <c>screenshot PATH</c> or <c>quit</c>.
-/// Blank lines and lines starting with '#' are ignored; a line that cannot be read is reported and skipped.
+/// A '#' at the start of a line or after a space starts a comment; a line that cannot be read is reported and skipped.
 /// </summary>
 public sealed class InputScript
 {
@@ -35,8 +35,8 @@ public sealed class InputScript
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
-            var line = lines[i].Trim();
-            if (line.Length == 0 || line[0] == '#') continue;
+            var line = StripComment(lines[i]).Trim();
+            if (line.Length == 0) continue;
             if (TryParseLine(line, i + 1, out var step, out var why)) steps.Add(step);
             else
             {
@@ -61,6 +61,14 @@ public sealed class InputScript
             Log.Error("Input script " + path + " could not be read: " + e.Message);
             return null;
         }
+    }
+
+    /// <summary>A '#' at the start of a line or after a space or tab starts a comment.</summary>
+    private static string StripComment(string line)
+    {
+        for (int i = 0; i < line.Length; i++)
+            if (line[i] == '#' && (i == 0 || line[i - 1] is ' ' or '\t')) return line[..i];
+        return line;
     }
 
     private static bool TryParseLine(string line, int lineNo, out InputScriptStep step, out string why)

@@ -16,6 +16,7 @@ public sealed class RawInput
     public void Clear()
     {
         Array.Clear(Keys);
+        MousePosition = default;
         Wheel = 0f;
         Touches.Clear();
     }

@@ -2,8 +2,9 @@ namespace Platform;
 
 /// <summary>
 /// Keys and a pointer pressed by code rather than by hand (scripted replays, tests). It is merged with the
-/// devices every frame: a key is held when either holds it; the pointer, once moved, replaces the mouse.
-/// Pointer positions are screen points (pixels from the bottom-left corner).
+/// devices every frame: a key is held when either holds it; the pointer, once moved, replaces the mouse until
+/// the real mouse moves while the virtual pointer is up. Pointer positions are screen points (pixels from the
+/// bottom-left corner).
 /// </summary>
 public sealed class VirtualInput
 {
@@ -38,6 +39,12 @@ public sealed class VirtualInput
     {
         PointerMove(screenPoint);
         PointerDown = false;
+    }
+
+    /// <summary>Hands the pointer back to the mouse (the virtual one must be up).</summary>
+    public void YieldPointer()
+    {
+        if (!PointerDown) HasPointer = false;
     }
 
     public void ReleaseAll()

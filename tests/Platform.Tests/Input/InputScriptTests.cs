@@ -17,8 +17,8 @@ public sealed class InputScriptTests : EngineTest
     [InlineData("5 key down Space", InputScriptAction.KeyDown, KeyCode.Space)]
     [InlineData("5 KEY UP w", InputScriptAction.KeyUp, KeyCode.W)]
     [InlineData("5 pointer down 640 360", InputScriptAction.PointerDown, KeyCode.None)]
-    [InlineData("5 pointer move 1.5 2.5", InputScriptAction.PointerMove, KeyCode.None)]
-    [InlineData("5 screenshot out/my shot.png", InputScriptAction.Screenshot, KeyCode.None)]
+    [InlineData("5 pointer move 1.5 2.5   # halfway", InputScriptAction.PointerMove, KeyCode.None)]
+    [InlineData("5 screenshot out/my shot#2.png # the second", InputScriptAction.Screenshot, KeyCode.None)]
     [InlineData("5 quit", InputScriptAction.Quit, KeyCode.None)]
     public void Lines_read_as_steps(string line, InputScriptAction action, KeyCode key)
     {
@@ -28,7 +28,7 @@ public sealed class InputScriptTests : EngineTest
         Assert.Equal(5, step.Frame);
         Assert.Equal(action, step.Action);
         Assert.Equal(key, step.Key);
-        if (action == InputScriptAction.Screenshot) Assert.Equal("out/my shot.png", step.Path);
+        if (action == InputScriptAction.Screenshot) Assert.Equal("out/my shot#2.png", step.Path);
     }
 
     [Theory]

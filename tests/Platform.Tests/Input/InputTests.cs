@@ -115,6 +115,14 @@ public sealed class InputTests : EngineTest
             Step();
             Assert.Equal(0.5f, Input.GetAxisRaw("Mouse X"), 0.001f);
             Assert.Equal(1f, Input.GetAxisRaw("Mouse Y"), 0.001f);
+
+            // A replayed pointer replaces the mouse until the mouse itself moves.
+            Input.Virtual.PointerMove(new Vector2(500f, 500f));
+            Step(2);
+            Assert.Equal(new Vector3(500f, 500f, 0f), Input.MousePosition);
+            device.Mouse = new Vector2(40f, 40f);
+            Step();
+            Assert.Equal(new Vector3(40f, 680f, 0f), Input.MousePosition);
         }
         finally
         {
