@@ -72,6 +72,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     private void Apply(float targetScale, bool instant)
     {
+        if (TargetGraphic == null && !instant) TargetGraphic = GameObject.GetComponent<Image>();
         var tint = !IsInteractableInHierarchy ? DisabledColor : IsPressed ? PressedColor : _hovered ? HighlightedColor : NormalColor;
         if (TargetGraphic != null) TargetGraphic._stateTint = tint;
         if (Transform is RectTransform rt)
