@@ -1,0 +1,594 @@
+namespace Platform;
+
+/// <summary>
+/// The physics world: every enabled collider and rigid body, two bounding volume trees (colliders that belong to
+/// a body or controller, and the rest), the body simulation, and the trigger and collision contacts, all stepped
+/// at each fixed step. Contacts are gathered first and delivered afterwards, so callbacks may change the world.
+/// </summary>
+internal sealed class PhysicsWorld : EngineModule
+{
+    private static PhysicsWorld? _current;
+
+    private const float StaticMargin = 0.02f;
+    private const float BodyMargin = 0.1f;
+    private const float Slop = 0.005f;
+
+    internal readonly DynamicTree StaticTree = new();
+    internal readonly DynamicTree BodyTree = new();
+    internal readonly List<Collider> Colliders = new(256);
+    internal readonly List<Rigidbody> Bodies = new(64);
+    private int _bodyEpoch;
+    private bool _bodiesDirty;
+    private bool _alive = true;
+
+    private readonly ContactTracker _contacts = new();
+    private readonly Stack<List<Collider>> _listPool = new();
+
+    /// <summary>The world of the running engine, made on first use.</summary>
+    public static PhysicsWorld Instance
+    {
+        get
+        {
+            var w = _current;
+            if (w is not null && w._alive) return w;
+            w = Engine.GetModule<PhysicsWorld>();
+            _current = w;
+            return w;
+        }
+    }
+
+    /// <summary>The world if one exists (no world is made).</summary>
+    public static PhysicsWorld? Current => _current is { _alive: true } w ? w : null;
+
+    public int BodyEpoch => _bodyEpoch;
+
+    public override int Order => -100;
+
+    // ---- registration ----
+
+    public void Register(Collider c)
+    {
+        if (c._worldIndex >= 0) return;
+        c._worldIndex = Colliders.Count;
+        Colliders.Add(c);
+        ResolveBody(c);
+        c._shape = c.ComputeShape();
+        c._syncedVersion = c.Transform.Version;
+        InsertProxy(c);
+    }
+
+    public void Unregister(Collider c)
+    {
+        if (c._worldIndex < 0) return;
+        int i = c._worldIndex;
+        int last = Colliders.Count - 1;
+        if (i != last)
+        {
+            var moved = Colliders[last];
+            Colliders[i] = moved;
+            moved._worldIndex = i;
+        }
+        Colliders.RemoveAt(last);
+        c._worldIndex = -1;
+        RemoveProxy(c);
+        c._body?._colliders.Remove(c);
+        c._body = null;
+        _contacts.Forget(c);
+        if (!c.IsTrigger) WakeBodiesNear(c._shape.Min, c._shape.Max);
+    }
+
+    public void AddBody(Rigidbody b)
+    {
+        if (b._worldIndex >= 0) return;
+        b._worldIndex = Bodies.Count;
+        Bodies.Add(b);
+        b._syncedVersion = int.MinValue;
+        b._sleeping = false;
+        _bodyEpoch++;
+        _bodiesDirty = true;
+    }
+
+    public void RemoveBody(Rigidbody b)
+    {
+        if (b._worldIndex < 0) return;
+        int i = b._worldIndex;
+        int last = Bodies.Count - 1;
+        if (i != last)
+        {
+            Bodies[i] = Bodies[last];
+            Bodies[i]._worldIndex = i;
+        }
+        Bodies.RemoveAt(last);
+        b._worldIndex = -1;
+        b._colliders.Clear();
+        _bodyEpoch++;
+        _bodiesDirty = true;
+    }
+
+    /// <summary>The nearest enabled rigid body on the collider's object or above it.</summary>
+    public static Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t._parent)
+        {
+            var comps = t.GameObject._components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb && rb._worldIndex >= 0 && !rb._destroyed) return rb;
+        }
+        return null;
+    }
+
+    private void ResolveBody(Collider c)
+    {
+        var body = FindBody(c);
+        c._bodyEpoch = _bodyEpoch;
+        c._parentSeen = c.Transform._parent;
+        if (!ReferenceEquals(body, c._body))
+        {
+            c._body?._colliders.Remove(c);
+            c._body = body;
+            body?._colliders.Add(c);
+        }
+        bool isBody = body is not null || c is CharacterController;
+        if (isBody != c._isBody)
+        {
+            c._isBody = isBody;
+            if (c._proxy >= 0)
+            {
+                RemoveProxy(c);
+                InsertProxy(c);
+            }
+        }
+    }
+
+    private void InsertProxy(Collider c)
+    {
+        c._inBodyTree = c._isBody;
+        var tree = c._inBodyTree ? BodyTree : StaticTree;
+        c._proxy = tree.Insert(c, c._shape.Min, c._shape.Max, c._inBodyTree ? BodyMargin : StaticMargin);
+    }
+
+    private void RemoveProxy(Collider c)
+    {
+        if (c._proxy < 0) return;
+        (c._inBodyTree ? BodyTree : StaticTree).Remove(c._proxy);
+        c._proxy = -1;
+    }
+
+    private void MoveProxy(Collider c, Vector3 displacement)
+    {
+        var tree = c._inBodyTree ? BodyTree : StaticTree;
+        tree.Move(c._proxy, c._shape.Min, c._shape.Max, c._inBodyTree ? BodyMargin : StaticMargin, displacement);
+    }
+
+    /// <summary>Re-reads a collider's shape now (its size or flags changed).</summary>
+    public void Refresh(Collider c)
+    {
+        if (c._worldIndex < 0) return;
+        var old = c._shape.Center;
+        c._shape = c.ComputeShape();
+        c._syncedVersion = c.Transform.Version;
+        MoveProxy(c, c._shape.Center - old);
+        WakeBodiesNear(c._shape.Min, c._shape.Max);
+    }
+
+    /// <summary>A controller moved itself: its shape is known.</summary>
+    public void ControllerMoved(CharacterController cc, in WorldShape shape)
+    {
+        if (cc._worldIndex < 0) return;
+        var old = cc._shape.Center;
+        cc._shape = shape;
+        cc._syncedVersion = cc.Transform.Version;
+        MoveProxy(cc, shape.Center - old);
+    }
+
+    // ---- keeping up with transforms ----
+
+    /// <summary>Brings body membership up to date after rigid bodies came or went.</summary>
+    public void EnsureBodies()
+    {
+        if (!_bodiesDirty) return;
+        _bodiesDirty = false;
+        for (int i = 0; i < Bodies.Count; i++) Bodies[i]._colliders.Clear();
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            c._body = null;
+            ResolveBody(c);
+        }
+    }
+
+    /// <summary>Re-reads every collider whose transform moved since it was last read.</summary>
+    public void SyncTransforms()
+    {
+        EnsureBodies();
+        var list = Colliders;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            var t = c.Transform;
+            int v = t.Version;
+            if (v == c._syncedVersion) continue;
+            if (!ReferenceEquals(c._parentSeen, t._parent) || c._bodyEpoch != _bodyEpoch) ResolveBody(c);
+            var oldMin = c._shape.Min;
+            var oldMax = c._shape.Max;
+            var old = c._shape.Center;
+            c._shape = c.ComputeShape();
+            c._syncedVersion = v;
+            MoveProxy(c, c._shape.Center - old);
+            if (!c._isBody && !c.IsTrigger)
+            {
+                // Scenery moved: whatever rested on it or beside it must look again.
+                WakeBodiesNear(Vector3.Min(oldMin, c._shape.Min), Vector3.Max(oldMax, c._shape.Max));
+            }
+        }
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var b = Bodies[i];
+            var t = b.Transform;
+            if (t.Version == b._syncedVersion) continue;
+            // Placed from outside (or new): take the transform as the truth.
+            b._position = t.Position;
+            b._rotation = t.Rotation;
+            b._syncedVersion = t.Version;
+            if (!b.IsKinematic) b.WakeUp();
+        }
+    }
+
+    private struct WakeVisitor : ITreeVisitor
+    {
+        public bool Visit(Collider c)
+        {
+            var b = c._body;
+            if (b is not null && b._sleeping) b.WakeUp();
+            return true;
+        }
+    }
+
+    private void WakeBodiesNear(Vector3 min, Vector3 max)
+    {
+        if (BodyTree.Count == 0) return;
+        var v = new WakeVisitor();
+        var g = new Vector3(0.05f);
+        BodyTree.Query(min - g, max + g, ref v);
+    }
+
+    // ---- candidate lists ----
+
+    public List<Collider> RentColliders() => _listPool.Count > 0 ? _listPool.Pop() : new List<Collider>(32);
+
+    public void ReturnColliders(List<Collider> list)
+    {
+        list.Clear();
+        _listPool.Push(list);
+    }
+
+    private struct CollectVisitor : ITreeVisitor
+    {
+        public List<Collider> Into;
+
+        public bool Visit(Collider c)
+        {
+            Into.Add(c);
+            return true;
+        }
+    }
+
+    /// <summary>The solid colliders near a box that <paramref name="self"/> may collide with.</summary>
+    public void GatherSolids(Collider self, Vector3 min, Vector3 max, List<Collider> into)
+    {
+        var v = new CollectVisitor { Into = into };
+        StaticTree.Query(min, max, ref v);
+        BodyTree.Query(min, max, ref v);
+        int layer = self.GameObject.Layer;
+        var selfTransform = self.Transform;
+        int w = 0;
+        for (int r = 0; r < into.Count; r++)
+        {
+            var o = into[r];
+            if (ReferenceEquals(o, self) || o.IsTrigger) continue;
+            if (o._body is not null && !o._body.DetectCollisions) continue;
+            if (!Physics.LayersCollide(layer, o.GameObject.Layer) || Physics.PairIgnored(self, o)) continue;
+            if (o.Transform.IsChildOf(selfTransform)) continue;
+            into[w++] = o;
+        }
+        into.RemoveRange(w, into.Count - w);
+    }
+
+    // ---- the step ----
+
+    protected internal override void EarlyUpdate() => SyncTransforms();
+
+    protected internal override void FixedStep()
+    {
+        float dt = Time.FixedDeltaTime;
+        SyncTransforms();
+        _contacts.BeginStep();
+        StepBodies(dt);
+        FindTriggers();
+        _contacts.EndStep(this);
+        _contacts.Deliver();
+    }
+
+    private void StepBodies(float dt)
+    {
+        var bodies = Bodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            b._touched = false;
+            if (b.IsKinematic) StepKinematic(b, dt);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.IsKinematic) continue;
+            if (b._sleeping)
+            {
+                if (b._movePosition is null && b._moveRotation is null) continue;
+                b.WakeUp();
+            }
+            StepDynamic(b, dt);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b._poseDirty) WritePose(b);
+        }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.IsKinematic || b._sleeping) continue;
+            float speedSq = b._velocity.LengthSquared();
+            if (speedSq < Rigidbody.SleepSpeed * Rigidbody.SleepSpeed && b._angularVelocity.LengthSquared() < 0.01f)
+            {
+                b._stillTime += dt;
+                if (b._stillTime >= Rigidbody.SleepDelay) b.Sleep();
+            }
+            else
+            {
+                b._stillTime = 0f;
+            }
+        }
+    }
+
+    private void StepKinematic(Rigidbody b, float dt)
+    {
+        if (b._movePosition is { } p)
+        {
+            b._position = p;
+            b._movePosition = null;
+            b._poseDirty = true;
+        }
+        if (b._moveRotation is { } q)
+        {
+            b._rotation = q;
+            b._moveRotation = null;
+            b._poseDirty = true;
+        }
+        var moved = b._position - b._lastPosition;
+        b._velocity = dt > 0f ? moved / dt : Vector3.Zero;
+        b._lastPosition = b._position;
+        if (b._poseDirty) WritePose(b);
+        if (moved.LengthSquared() > 1E-12f)
+        {
+            for (int k = 0; k < b._colliders.Count; k++)
+            {
+                var c = b._colliders[k];
+                if (!c.IsTrigger) WakeBodiesNear(c._shape.Min, c._shape.Max);
+            }
+        }
+    }
+
+    private void StepDynamic(Rigidbody b, float dt)
+    {
+        if (b._movePosition is { } mp)
+        {
+            TranslateBody(b, mp - b._position);
+            b._movePosition = null;
+        }
+        if (b._moveRotation is { } mr)
+        {
+            b._rotation = mr;
+            b._moveRotation = null;
+            b._poseDirty = true;
+        }
+        var v = b._velocity;
+        if (b.UseGravity) v += Physics.Gravity * dt;
+        v += (b._force / b.Mass + b._acceleration) * dt;
+        b._force = Vector3.Zero;
+        b._acceleration = Vector3.Zero;
+        if (b.Drag > 0f) v *= 1f / (1f + b.Drag * dt);
+        b._velocity = v;
+        if (b.AngularDrag > 0f) b._angularVelocity *= 1f / (1f + b.AngularDrag * dt);
+        b.ApplyConstraints();
+
+        var cols = b._colliders;
+        float smallest = float.PositiveInfinity;
+        for (int k = 0; k < cols.Count; k++)
+        {
+            var e = cols[k]._shape.Max - cols[k]._shape.Min;
+            smallest = MathF.Min(smallest, MathF.Min(e.X, MathF.Min(e.Y, e.Z)));
+        }
+        float travel = b._velocity.Length() * dt;
+        int steps = float.IsFinite(smallest) && travel > 0f ? Math.Clamp((int)MathF.Ceiling(travel / MathF.Max(0.02f, smallest * 0.4f)), 1, 8) : 1;
+        float h = dt / steps;
+        bool touched = false;
+        for (int s = 0; s < steps; s++)
+        {
+            TranslateBody(b, b._velocity * h);
+            if (b.DetectCollisions && ResolveContacts(b, dt)) touched = true;
+        }
+        if (b._angularVelocity.LengthSquared() > 1E-10f)
+        {
+            var w = b._angularVelocity;
+            float angle = w.Length() * dt;
+            b._rotation = Quat.NormalizeSafe(Quaternion.CreateFromAxisAngle(w / w.Length(), angle) * b._rotation);
+            b._poseDirty = true;
+            if (touched) b._angularVelocity *= MathF.Max(0f, 1f - 8f * dt);
+        }
+        b._lastPosition = b._position;
+    }
+
+    /// <summary>Moves a body and its colliders' shapes (the transform is written once, after the step).</summary>
+    private void TranslateBody(Rigidbody b, Vector3 d)
+    {
+        if (d == Vector3.Zero) return;
+        b._position += d;
+        b._poseDirty = true;
+        var cols = b._colliders;
+        for (int k = 0; k < cols.Count; k++)
+        {
+            var c = cols[k];
+            c._shape.Translate(d);
+            MoveProxy(c, d);
+        }
+    }
+
+    private void WritePose(Rigidbody b)
+    {
+        b._poseDirty = false;
+        var t = b.Transform;
+        t.SetPositionAndRotation(b._position, b._rotation);
+        b._syncedVersion = t.Version;
+        var cols = b._colliders;
+        for (int k = 0; k < cols.Count; k++)
+        {
+            var c = cols[k];
+            var old = c._shape.Center;
+            c._shape = c.ComputeShape();
+            c._syncedVersion = c.Transform.Version;
+            MoveProxy(c, c._shape.Center - old);
+        }
+    }
+
+    /// <summary>Pushes the body's colliders out of what they overlap and removes the velocity into it.</summary>
+    private bool ResolveContacts(Rigidbody b, float dt)
+    {
+        bool touched = false;
+        var cols = b._colliders;
+        var candidates = RentColliders();
+        for (int k = 0; k < cols.Count; k++)
+        {
+            var c = cols[k];
+            if (c.IsTrigger) continue;
+            candidates.Clear();
+            var g = new Vector3(Slop * 2f);
+            GatherSolids(c, c._shape.Min - g, c._shape.Max + g, candidates);
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                var o = candidates[i];
+                if (ReferenceEquals(o._body, b)) continue;
+                if (!Geometry.Penetration(c._shape, o._shape, out var n, out float depth, out var point)) continue;
+                touched = true;
+                var ob = o._body;
+                float invA = b.InverseMass;
+                float invB = ob is not null && !ob.IsKinematic ? ob.InverseMass : 0f;
+                var otherVelocity = ob is not null ? ob._velocity : Vector3.Zero;
+                var relative = b._velocity - otherVelocity;
+                _contacts.AddContact(c, o, point, n, relative);
+
+                float correction = depth - Slop;
+                if (correction > 0f)
+                {
+                    float share = invA / (invA + invB);
+                    TranslateBody(b, n * (correction * share));
+                    if (invB > 0f)
+                    {
+                        TranslateBody(ob!, -n * (correction * (1f - share)));
+                        ob!.WakeUp();
+                    }
+                }
+                float vn = Vector3.Dot(relative, n);
+                if (vn >= 0f) continue;
+                float e = MathF.Max(c.Bounciness, o.Bounciness);
+                if (-vn < 0.5f) e = 0f;
+                float jn = -(1f + e) * vn / (invA + invB);
+                b._velocity += n * (jn * invA);
+                if (invB > 0f) ob!._velocity -= n * (jn * invB);
+
+                // Friction: slow the sliding part, at most in proportion to the push.
+                relative = b._velocity - (ob is not null ? ob._velocity : Vector3.Zero);
+                var tangent = relative - n * Vector3.Dot(relative, n);
+                float tl = tangent.Length();
+                if (tl > 1E-6f)
+                {
+                    float mu = (c.Friction + o.Friction) * 0.5f;
+                    float jt = MathF.Min(tl / (invA + invB), mu * jn);
+                    var dir = tangent / tl;
+                    b._velocity -= dir * (jt * invA);
+                    if (invB > 0f) ob!._velocity += dir * (jt * invB);
+                }
+                b.ApplyConstraints();
+                ob?.ApplyConstraints();
+            }
+        }
+        ReturnColliders(candidates);
+        _ = dt;
+        return touched;
+    }
+
+    // ---- triggers ----
+
+    private struct TriggerVisitor : ITreeVisitor
+    {
+        public Collider Self;
+        public ContactTracker Contacts;
+        public bool BodyTree;
+
+        public bool Visit(Collider o)
+        {
+            var self = Self;
+            if (ReferenceEquals(o, self)) return true;
+            if (!self.IsTrigger && !o.IsTrigger) return true;
+            // Two body colliders meet twice; keep the pair once.
+            if (BodyTree && o.InstanceId < self.InstanceId) return true;
+            if (self._body is not null && ReferenceEquals(self._body, o._body)) return true;
+            if (!Physics.LayersCollide(self.GameObject.Layer, o.GameObject.Layer) || Physics.PairIgnored(self, o)) return true;
+            if (!Geometry.Overlap(self._shape, o._shape)) return true;
+            Contacts.AddTrigger(self, o);
+            return true;
+        }
+    }
+
+    private void FindTriggers()
+    {
+        var list = Colliders;
+        var v = new TriggerVisitor { Contacts = _contacts };
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c._isBody) continue;
+            if (c._body is not null && !c._body.DetectCollisions) continue;
+            v.Self = c;
+            v.BodyTree = false;
+            StaticTree.Query(c._shape.Min, c._shape.Max, ref v);
+            v.BodyTree = true;
+            BodyTree.Query(c._shape.Min, c._shape.Max, ref v);
+        }
+    }
+
+    // ---- engine hooks ----
+
+    protected internal override void Reset()
+    {
+        _alive = false;
+        foreach (var c in Colliders)
+        {
+            c._worldIndex = -1;
+            c._proxy = -1;
+            c._body = null;
+        }
+        foreach (var b in Bodies)
+        {
+            b._worldIndex = -1;
+            b._colliders.Clear();
+        }
+        Colliders.Clear();
+        Bodies.Clear();
+        StaticTree.Clear();
+        BodyTree.Clear();
+        _contacts.Clear();
+        Physics.ResetSettings();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+}
