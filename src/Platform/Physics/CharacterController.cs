@@ -155,12 +155,13 @@ public sealed class CharacterController : Collider
         bool wasGrounded = _grounded;
         var horizontal = new Vector3(motion.X, 0f, motion.Z);
         float stepUp = wasGrounded && horizontal.LengthSquared() > 1E-10f ? _stepOffset : 0f;
-        var flags = RunPasses(ref shape, horizontal, motion.Y, stepUp, candidates, out bool landedWalkable, out float stepDone);
-        if (stepDone > 0f && shape.Center.Y - resolved.Center.Y > 1E-3f && !landedWalkable)
+        var flags = RunPasses(ref shape, horizontal, motion.Y, stepUp, candidates, out bool landedWalkable, out float stepDone, out float landedAt);
+        float ground = resolved.P0.Y - resolved.Radius - _skinWidth;
+        if (stepDone > 0f && shape.Center.Y - resolved.Center.Y > 1E-3f && (!landedWalkable || landedAt - ground > _stepOffset + 1E-3f))
         {
-            // The lifted move ended on something too steep to stand on: walk without the step instead.
+            // The lifted move ended on something too steep or too high to step onto: walk without the step instead.
             shape = resolved;
-            flags = RunPasses(ref shape, horizontal, motion.Y, 0f, candidates, out _, out _);
+            flags = RunPasses(ref shape, horizontal, motion.Y, 0f, candidates, out _, out _, out _);
         }
         world.ReturnColliders(candidates);
 
@@ -186,7 +187,8 @@ public sealed class CharacterController : Collider
                 if (!shape.BoundsOverlap(other._shape)) continue;
                 float d = Geometry.RoundDistance(shape, other._shape, out var n, out _);
                 if (d >= -1E-4f) continue;
-                shape.Translate(n * (-d + 1E-4f));
+                // Out of the overlap and back to the usual skin gap.
+                shape.Translate(n * (-d + _skinWidth));
                 pushed = true;
             }
             if (!pushed) return;
@@ -194,24 +196,25 @@ public sealed class CharacterController : Collider
     }
 
     private CollisionFlags RunPasses(ref WorldShape shape, Vector3 horizontal, float vertical, float stepUp,
-        List<Collider> candidates, out bool landedWalkable, out float stepDone)
+        List<Collider> candidates, out bool landedWalkable, out float stepDone, out float landedAt)
     {
         var flags = CollisionFlags.None;
         landedWalkable = false;
         stepDone = 0f;
+        landedAt = float.NegativeInfinity;
         float rise = MathF.Max(vertical, 0f);
         float up = rise + stepUp;
         if (up > 0f)
         {
             float before = shape.Center.Y;
-            Slide(ref shape, Vec3.Up * up, Pass.Up, candidates, ref flags, out _);
+            Slide(ref shape, Vec3.Up * up, Pass.Up, candidates, ref flags, out _, out _);
             stepDone = Math.Clamp(shape.Center.Y - before - rise, 0f, stepUp);
         }
-        if (horizontal.LengthSquared() > 0f) Slide(ref shape, horizontal, Pass.Side, candidates, ref flags, out _);
+        if (horizontal.LengthSquared() > 0f) Slide(ref shape, horizontal, Pass.Side, candidates, ref flags, out _, out _);
         float down = MathF.Max(-vertical, 0f) + stepDone;
         if (down > 0f)
         {
-            Slide(ref shape, Vec3.Down * down, Pass.Down, candidates, ref flags, out landedWalkable);
+            Slide(ref shape, Vec3.Down * down, Pass.Down, candidates, ref flags, out landedWalkable, out landedAt);
         }
         return flags;
     }
@@ -225,9 +228,11 @@ public sealed class CharacterController : Collider
 
     private bool Walkable(Vector3 n) => n.Y >= MathF.Cos(_slopeLimit * Mathf.Deg2Rad) - 1E-4f;
 
-    private void Slide(ref WorldShape shape, Vector3 motion, Pass pass, List<Collider> candidates, ref CollisionFlags flags, out bool landedWalkable)
+    private void Slide(ref WorldShape shape, Vector3 motion, Pass pass, List<Collider> candidates, ref CollisionFlags flags,
+        out bool landedWalkable, out float landedAt)
     {
         landedWalkable = false;
+        landedAt = float.NegativeInfinity;
         var remaining = motion;
         Span<Vector3> planes = stackalloc Vector3[3];
         int planeCount = 0;
@@ -236,16 +241,19 @@ public sealed class CharacterController : Collider
             float len = remaining.Length();
             if (len < 1E-6f) return;
             var dir = remaining / len;
-            if (!SweepAll(shape, dir, len, candidates, out float hitT, out var n, out var point))
+            if (!SweepAll(shape, dir, len, candidates, out float hitT, out var n, out var point, out var hitCollider))
             {
                 shape.Translate(remaining);
                 return;
             }
             shape.Translate(dir * hitT);
-            flags |= Classify(shape, point);
-            bool walkable = Walkable(n);
+            flags |= Classify(shape, point, n);
+            // Slopes are judged by the faces they belong to: the round bottom meets an edge at a slant that says
+            // nothing about the surfaces beyond it.
+            bool walkable = Walkable(n) && Geometry.IsFaceNormal(hitCollider!._shape, n);
             if (pass == Pass.Up) return;
-            if (pass == Pass.Down && walkable)
+            if (pass == Pass.Down) landedAt = point.Y;
+            if (pass == Pass.Down && (walkable || StandsOnEdge(shape, point, candidates)))
             {
                 landedWalkable = true;
                 return;
@@ -274,11 +282,36 @@ public sealed class CharacterController : Collider
         }
     }
 
-    private bool SweepAll(in WorldShape shape, Vector3 dir, float len, List<Collider> candidates, out float hitT, out Vector3 normal, out Vector3 point)
+    /// <summary>
+    /// The round bottom rests on an edge (a step's lip, a ledge): it may stand there when the surface beyond the
+    /// edge is walkable, as on the top of a step, unlike the face of a steep slope.
+    /// </summary>
+    private bool StandsOnEdge(in WorldShape shape, Vector3 point, List<Collider> candidates)
+    {
+        float bottom = MathF.Min(shape.P0.Y, shape.P1.Y);
+        if (point.Y >= bottom) return false;
+        var away = Vec3.Normalize(new Vector3(point.X - shape.P0.X, 0f, point.Z - shape.P0.Z));
+        var origin = point + away * 0.02f + Vec3.Up * 0.05f;
+        float best = 0.1f;
+        var surface = Vector3.Zero;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            if (Geometry.Raycast(candidates[i]._shape, origin, Vec3.Down, best, out float t, out var n))
+            {
+                best = t;
+                surface = n;
+            }
+        }
+        return surface != Vector3.Zero && Walkable(surface);
+    }
+
+    private bool SweepAll(in WorldShape shape, Vector3 dir, float len, List<Collider> candidates, out float hitT, out Vector3 normal,
+        out Vector3 point, out Collider? hitCollider)
     {
         hitT = float.PositiveInfinity;
         normal = default;
         point = default;
+        hitCollider = null;
         var sweptMin = Vector3.Min(shape.Min, shape.Min + dir * len) - new Vector3(_skinWidth + 1E-3f);
         var sweptMax = Vector3.Max(shape.Max, shape.Max + dir * len) + new Vector3(_skinWidth + 1E-3f);
         for (int i = 0; i < candidates.Count; i++)
@@ -292,17 +325,19 @@ public sealed class CharacterController : Collider
                 hitT = t;
                 normal = n;
                 point = p;
+                hitCollider = candidates[i];
             }
         }
         return hitT <= len;
     }
 
-    private static CollisionFlags Classify(in WorldShape shape, Vector3 point)
+    /// <summary>Below: the round bottom touched; above: the round top; otherwise the sides.</summary>
+    private static CollisionFlags Classify(in WorldShape shape, Vector3 point, Vector3 normal)
     {
         float bottom = MathF.Min(shape.P0.Y, shape.P1.Y);
         float top = MathF.Max(shape.P0.Y, shape.P1.Y);
-        if (point.Y < bottom + 1E-3f) return CollisionFlags.Below;
-        if (point.Y > top - 1E-3f) return CollisionFlags.Above;
+        if (normal.Y > 0.05f && point.Y < bottom + 1E-3f) return CollisionFlags.Below;
+        if (normal.Y < -0.05f && point.Y > top - 1E-3f) return CollisionFlags.Above;
         return CollisionFlags.Sides;
     }
 }

@@ -65,6 +65,8 @@ internal sealed class ContactTracker
 
     public void AddTrigger(Collider a, Collider b)
     {
+        // The trigger's side hears of the pair first.
+        if (!a.IsTrigger && b.IsTrigger) (a, b) = (b, a);
         long key = KeyOf(a, b);
         if (_triggerKeys.Add(key)) _triggers.Add(new Pair { Key = key, A = a, B = b });
     }

@@ -326,6 +326,18 @@ internal static class Geometry
         return box.ToWorld(new Vector3(x, y, z));
     }
 
+    /// <summary>
+    /// Whether a contact normal is the normal of a face of <paramref name="s"/> (rather than a rounded contact on an
+    /// edge or corner of a box). Round shapes have no edges.
+    /// </summary>
+    public static bool IsFaceNormal(in WorldShape s, Vector3 normal)
+    {
+        if (s.Kind != ShapeKind.Box) return true;
+        var l = s.ToLocalDirection(normal);
+        float m = MathF.Max(MathF.Abs(l.X), MathF.Max(MathF.Abs(l.Y), MathF.Abs(l.Z)));
+        return m > 0.9995f;
+    }
+
     // ---- any pair ----
 
     /// <summary>
