@@ -3,6 +3,7 @@ using Coinpaw.Bench;
 var benchmarks = new IBenchmark[]
 {
     new CoreFrameBenchmark(),
+    new PhysicsNavigationBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -32,8 +32,10 @@ public sealed class NavMeshAgent : Behaviour
     private bool _isStopped;
     private int _writtenVersion = int.MinValue;
 
-    private readonly NavRoute _route = new();
+    // Room for a long walk across a big field, so planning does not grow lists as the game goes on.
+    private readonly NavRoute _route = new(64, 2048);
     private readonly NavMeshPath _path = new();
+    private int _pathStamp = -1;
     private bool _hasPath;
     private int _corner;
     private int _routeVersion;
@@ -234,10 +236,19 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>The current path (a copy kept up to date; set it with <see cref="SetPath"/>).</summary>
+    /// <summary>The current path (a copy brought up to date when read; set it with <see cref="SetPath"/>).</summary>
     public NavMeshPath Path
     {
-        get => _path;
+        get
+        {
+            if (_pathStamp != _route.Stamp)
+            {
+                _pathStamp = _route.Stamp;
+                _path.Route.CopyFrom(_route);
+                _path.Changed();
+            }
+            return _path;
+        }
         set => SetPath(value);
     }
 
@@ -331,11 +342,7 @@ public sealed class NavMeshAgent : Behaviour
         SyncPath();
     }
 
-    private void SyncPath()
-    {
-        _path.Route.CopyFrom(_route);
-        _path.Changed();
-    }
+    private void SyncPath() => _route.Stamp++;
 
     /// <summary>Follows a path planned elsewhere (it must start near the agent). Returns false for an invalid path.</summary>
     public bool SetPath(NavMeshPath path)

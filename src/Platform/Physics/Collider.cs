@@ -14,7 +14,7 @@ public abstract class Collider : Behaviour
     // World bookkeeping (see PhysicsWorld).
     internal int _worldIndex = -1;
     internal int _proxy = -1;
-    internal bool _inBodyTree;
+    internal int _tree = -1;
     internal WorldShape _shape;
     internal int _syncedVersion = int.MinValue;
     internal Rigidbody? _body;

@@ -155,9 +155,12 @@ public static class Physics
         if (w is null || !ValidRay(ref direction, ref maxDistance)) return false;
         var v = new RayVisitor { Origin = origin, Direction = direction, Mask = layerMask, Triggers = HitsTriggers(queryTriggerInteraction) };
         float limit = maxDistance;
-        w.StaticTree.Raycast(origin, direction, limit, 0f, ref v);
-        if (v.Found) limit = v.Hit.Distance;
-        w.BodyTree.Raycast(origin, direction, limit, 0f, ref v);
+        foreach (var tree in w.Trees)
+        {
+            if (tree.Count == 0 || (!v.Triggers && ReferenceEquals(tree, w.Trees[PhysicsWorld.TriggerTree]))) continue;
+            tree.Raycast(origin, direction, limit, 0f, ref v);
+            if (v.Found) limit = v.Hit.Distance;
+        }
         if (!v.Found) return false;
         hitInfo = v.Hit;
         return true;
@@ -240,8 +243,12 @@ public static class Physics
             Array = results,
             List = list,
         };
-        w.StaticTree.Raycast(origin, direction, maxDistance, radius, ref v);
-        if (results is null || v.Count < results.Length) w.BodyTree.Raycast(origin, direction, maxDistance, radius, ref v);
+        foreach (var tree in w.Trees)
+        {
+            if (tree.Count == 0 || (!v.Triggers && ReferenceEquals(tree, w.Trees[PhysicsWorld.TriggerTree]))) continue;
+            if (results is not null && v.Count >= results.Length) break;
+            tree.Raycast(origin, direction, maxDistance, radius, ref v);
+        }
         return v.Count;
     }
 
@@ -311,9 +318,12 @@ public static class Physics
             Triggers = HitsTriggers(queryTriggerInteraction),
         };
         float limit = maxDistance;
-        w.StaticTree.Raycast(origin, direction, limit, radius, ref v);
-        if (v.Found) limit = v.Hit.Distance;
-        w.BodyTree.Raycast(origin, direction, limit, radius, ref v);
+        foreach (var tree in w.Trees)
+        {
+            if (tree.Count == 0 || (!v.Triggers && ReferenceEquals(tree, w.Trees[PhysicsWorld.TriggerTree]))) continue;
+            tree.Raycast(origin, direction, limit, radius, ref v);
+            if (v.Found) limit = v.Hit.Distance;
+        }
         if (!v.Found) return false;
         hitInfo = v.Hit;
         return true;
@@ -373,10 +383,13 @@ public static class Physics
         var w = World();
         if (w is null) return 0;
         var v = new OverlapVisitor { Shape = shape, Mask = layerMask, Triggers = HitsTriggers(q), StopAtFirst = first, Array = results, List = list };
-        w.StaticTree.Query(shape.Min, shape.Max, ref v);
-        if (first && v.Count > 0) return v.Count;
-        if (results is not null && v.Count >= results.Length) return v.Count;
-        w.BodyTree.Query(shape.Min, shape.Max, ref v);
+        foreach (var tree in w.Trees)
+        {
+            if (tree.Count == 0 || (!v.Triggers && ReferenceEquals(tree, w.Trees[PhysicsWorld.TriggerTree]))) continue;
+            tree.Query(shape.Min, shape.Max, ref v);
+            if (first && v.Count > 0) return v.Count;
+            if (results is not null && v.Count >= results.Length) break;
+        }
         return results is null ? v.Count : Math.Min(v.Count, results.Length);
     }
 

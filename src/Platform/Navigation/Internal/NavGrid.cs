@@ -179,7 +179,11 @@ internal sealed class NavGrid
     /// The nearest walkable point within <paramref name="maxDistance"/> of <paramref name="p"/>, searching columns in
     /// growing rings until no nearer point can be left.
     /// </summary>
-    public int Nearest(Vector3 p, float maxDistance, int areaMask, out Vector3 position)
+    public int Nearest(Vector3 p, float maxDistance, int areaMask, out Vector3 position) =>
+        Nearest(p, maxDistance, areaMask, null, -1, out position);
+
+    /// <summary>As <see cref="Nearest(Vector3, float, int, out Vector3)"/>, among the nodes whose region maps to <paramref name="root"/>.</summary>
+    public int Nearest(Vector3 p, float maxDistance, int areaMask, int[]? regionRoot, int root, out Vector3 position)
     {
         position = default;
         if (!(maxDistance >= 0f)) return -1;
@@ -205,6 +209,7 @@ internal sealed class NavGrid
                     for (int n = ColumnStart[col]; n < ColumnStart[col + 1]; n++)
                     {
                         if (!Walkable(n, areaMask)) continue;
+                        if (regionRoot is not null && regionRoot[Region[n]] != root) continue;
                         var q = ClosestInCell(n, p);
                         float sq = (q - p).LengthSquared();
                         if (sq <= bestSq)

@@ -15,15 +15,27 @@ internal struct NavLinkEdge
 /// <summary>A found path: its corners, the link to take after each corner (if any) and the nodes it runs over.</summary>
 internal sealed class NavRoute
 {
-    public readonly List<Vector3> Corners = new(16);
-    public readonly List<int> CornerNodes = new(16);
-    public readonly List<int> LinkAfter = new(16);
-    public readonly List<int> Nodes = new(64);
+    public readonly List<Vector3> Corners;
+    public readonly List<int> CornerNodes;
+    public readonly List<int> LinkAfter;
+    public readonly List<int> Nodes;
+
+    /// <summary>Grows whenever the route is replaced, so copies know when they are out of date.</summary>
+    public int Stamp;
+
+    public NavRoute(int corners = 16, int nodes = 64)
+    {
+        Corners = new List<Vector3>(corners);
+        CornerNodes = new List<int>(corners);
+        LinkAfter = new List<int>(corners);
+        Nodes = new List<int>(nodes);
+    }
     public NavMeshPathStatus Status = NavMeshPathStatus.PathInvalid;
     public Vector3 Target;
 
     public void Clear()
     {
+        Stamp++;
         Corners.Clear();
         CornerNodes.Clear();
         LinkAfter.Clear();

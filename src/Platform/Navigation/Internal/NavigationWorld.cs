@@ -223,6 +223,7 @@ internal sealed class NavigationWorld : EngineModule
         // Regions joined by a link count as one for reachability (either way round: a one-way link may still be
         // the way there; the search decides).
         foreach (var e in LinkEdges) Union(grid.Region[e.From], grid.Region[e.To]);
+        for (int i = 0; i < _regionRoot.Length; i++) _regionRoot[i] = Find(i);
     }
 
     private int Find(int r)
@@ -268,10 +269,29 @@ internal sealed class NavigationWorld : EngineModule
         if (start < 0) return false;
         int goal = grid.Nearest(to, TargetSearch, areaMask, out var goalPos);
         if (goal < 0) return false;
-        int budget = MaybeConnected(start, goal) ? MaxExpansions : PartialExpansions;
-        int target = MaybeConnected(start, goal) ? goal : -1;
-        return Pathfinder.Find(grid, start, from, target, goalPos, areaMask, AreaCost, LinkEdges, LinkHeads, budget, route);
+        if (MaybeConnected(start, goal))
+            return Pathfinder.Find(grid, start, from, goal, goalPos, areaMask, AreaCost, LinkEdges, LinkHeads, MaxExpansions, route);
+
+        // Out of reach: head for the reachable point nearest the target, when one is near it, else search a while.
+        bool ok;
+        int near = _regionRoot.Length == grid.RegionCount
+            ? grid.Nearest(to, NearReachSearch, areaMask, _regionRoot, _regionRoot[grid.Region[start]], out var nearPos)
+            : -1;
+        if (near >= 0)
+        {
+            nearPos = grid.ClosestInCell(near, to);
+            ok = Pathfinder.Find(grid, start, from, near, nearPos, areaMask, AreaCost, LinkEdges, LinkHeads, MaxExpansions, route);
+        }
+        else
+        {
+            ok = Pathfinder.Find(grid, start, from, -1, goalPos, areaMask, AreaCost, LinkEdges, LinkHeads, PartialExpansions, route);
+        }
+        route.Status = NavMeshPathStatus.PathPartial;
+        return ok;
     }
+
+    /// <summary>How far from an unreachable target the nearest reachable point is looked for.</summary>
+    public const float NearReachSearch = 12f;
 
     public NavRoute Scratch => _scratch;
 

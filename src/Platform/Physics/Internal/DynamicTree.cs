@@ -28,9 +28,18 @@ internal sealed class DynamicTree
         public int Right;
         public int Height;
         public Collider? Item;
+        public int LargeIndex;
 
         public readonly bool IsLeaf => Left < 0;
     }
+
+    /// <summary>
+    /// Boxes wider than this (a whole ground, a long boundary wall) stay out of the hierarchy: inside it they would
+    /// swell every box above them until each query had to look everywhere.
+    /// </summary>
+    public const float LargeSize = 40f;
+
+    private readonly List<int> _large = [];
 
     private const int Null = -1;
     private Node[] _nodes = new Node[64];
@@ -74,6 +83,7 @@ internal sealed class DynamicTree
         _nodes[id].Right = Null;
         _nodes[id].Height = 0;
         _nodes[id].Item = null;
+        _nodes[id].LargeIndex = -1;
         return id;
     }
 
@@ -91,7 +101,30 @@ internal sealed class DynamicTree
         _root = Null;
         _free = Null;
         _count = 0;
+        _large.Clear();
         InitFree(0);
+    }
+
+    private static bool IsLarge(Vector3 min, Vector3 max)
+    {
+        var d = max - min;
+        return d.X > LargeSize || d.Y > LargeSize || d.Z > LargeSize;
+    }
+
+    private void AddLarge(int id)
+    {
+        _nodes[id].LargeIndex = _large.Count;
+        _large.Add(id);
+    }
+
+    private void RemoveLarge(int id)
+    {
+        int i = _nodes[id].LargeIndex;
+        int last = _large[^1];
+        _large[i] = last;
+        _nodes[last].LargeIndex = i;
+        _large.RemoveAt(_large.Count - 1);
+        _nodes[id].LargeIndex = -1;
     }
 
     private static float Area(Vector3 min, Vector3 max)
@@ -110,14 +143,16 @@ internal sealed class DynamicTree
         _nodes[leaf].Min = min - m;
         _nodes[leaf].Max = max + m;
         _nodes[leaf].Item = item;
-        InsertLeaf(leaf);
+        if (IsLarge(min, max)) AddLarge(leaf);
+        else InsertLeaf(leaf);
         _count++;
         return leaf;
     }
 
     public void Remove(int proxy)
     {
-        RemoveLeaf(proxy);
+        if (_nodes[proxy].LargeIndex >= 0) RemoveLarge(proxy);
+        else RemoveLeaf(proxy);
         Release(proxy);
         _count--;
     }
@@ -125,6 +160,18 @@ internal sealed class DynamicTree
     /// <summary>Updates a leaf for a new box; returns false when the enlarged box still held it.</summary>
     public bool Move(int proxy, Vector3 min, Vector3 max, float margin, Vector3 displacement)
     {
+        bool large = IsLarge(min, max);
+        if (large || _nodes[proxy].LargeIndex >= 0)
+        {
+            var m0 = new Vector3(margin);
+            if (_nodes[proxy].LargeIndex >= 0) RemoveLarge(proxy);
+            else RemoveLeaf(proxy);
+            _nodes[proxy].Min = min - m0;
+            _nodes[proxy].Max = max + m0;
+            if (large) AddLarge(proxy);
+            else InsertLeaf(proxy);
+            return true;
+        }
         ref var n = ref _nodes[proxy];
         if (n.Min.X <= min.X && n.Min.Y <= min.Y && n.Min.Z <= min.Z && n.Max.X >= max.X && n.Max.Y >= max.Y && n.Max.Z >= max.Z)
         {
@@ -287,101 +334,122 @@ internal sealed class DynamicTree
     /// <summary>Visits every leaf whose box overlaps min..max.</summary>
     public void Query<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, ITreeVisitor
     {
+        for (int i = 0; i < _large.Count; i++)
+        {
+            ref var n = ref _nodes[_large[i]];
+            if (n.Min.X > max.X || n.Max.X < min.X || n.Min.Y > max.Y || n.Max.Y < min.Y || n.Min.Z > max.Z || n.Max.Z < min.Z) continue;
+            if (!visitor.Visit(n.Item!)) return;
+        }
         if (_root == Null) return;
-        // A visitor that starts another query gets a fresh stack meanwhile.
+        // A visitor that starts another query gets a fresh stack meanwhile. (No try block: see Raycast.)
         int[] stack = _stack.Length > 0 ? _stack : new int[256];
         _stack = [];
-        try
+        int top = 0;
+        stack[top++] = _root;
+        while (top > 0)
         {
-            int top = 0;
-            stack[top++] = _root;
-            while (top > 0)
+            int id = stack[--top];
+            ref var n = ref _nodes[id];
+            if (n.Min.X > max.X || n.Max.X < min.X || n.Min.Y > max.Y || n.Max.Y < min.Y || n.Min.Z > max.Z || n.Max.Z < min.Z) continue;
+            if (n.Left < 0)
             {
-                int id = stack[--top];
-                ref var n = ref _nodes[id];
-                if (n.Min.X > max.X || n.Max.X < min.X || n.Min.Y > max.Y || n.Max.Y < min.Y || n.Min.Z > max.Z || n.Max.Z < min.Z) continue;
-                if (n.IsLeaf)
-                {
-                    if (!visitor.Visit(n.Item!)) return;
-                    continue;
-                }
-                if (top + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
-                stack[top++] = n.Left;
-                stack[top++] = n.Right;
+                if (!visitor.Visit(n.Item!)) break;
+                continue;
             }
+            if (top + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
+            stack[top++] = n.Left;
+            stack[top++] = n.Right;
         }
-        finally
-        {
-            _stack = stack;
-        }
+        _stack = stack;
     }
 
     /// <summary>
-    /// Visits the leaves along a ray (unit direction), nearest boxes not necessarily first. <paramref name="inflate"/>
-    /// grows every box (sphere casts).
+    /// Visits the leaves along a ray (unit direction), nearer boxes first so that a hit shortens the search early.
+    /// <paramref name="inflate"/> grows every box (sphere casts).
     /// </summary>
     public void Raycast<T>(Vector3 origin, Vector3 dir, float maxDistance, float inflate, ref T visitor) where T : struct, ITreeRayVisitor
     {
+        var inv = new Vector3(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
+        var grow = new Vector3(inflate);
+        for (int i = 0; i < _large.Count; i++)
+        {
+            ref var n = ref _nodes[_large[i]];
+            if (Entry(origin, inv, n.Min - grow, n.Max + grow, maxDistance) < 0f) continue;
+            maxDistance = visitor.Visit(n.Item!, maxDistance);
+            if (maxDistance < 0f) return;
+        }
         if (_root == Null) return;
+        if (Entry(origin, inv, _nodes[_root].Min - grow, _nodes[_root].Max + grow, maxDistance) < 0f) return;
+        // No try block here: it would keep the loop's values out of registers. A visitor never throws, and if one
+        // did the next query would simply start a fresh stack.
         int[] stack = _stack.Length > 0 ? _stack : new int[256];
         _stack = [];
-        var inv = new Vector3(
-            MathF.Abs(dir.X) < 1E-12f ? float.PositiveInfinity : 1f / dir.X,
-            MathF.Abs(dir.Y) < 1E-12f ? float.PositiveInfinity : 1f / dir.Y,
-            MathF.Abs(dir.Z) < 1E-12f ? float.PositiveInfinity : 1f / dir.Z);
-        var grow = new Vector3(inflate);
-        try
+        int top = 0;
+        stack[top++] = _root;
+        while (top > 0)
         {
-            int top = 0;
-            stack[top++] = _root;
-            while (top > 0)
+            int id = stack[--top];
+            ref var n = ref _nodes[id];
+            if (n.Left < 0)
             {
-                int id = stack[--top];
-                ref var n = ref _nodes[id];
-                if (!RayHitsBox(origin, dir, inv, n.Min - grow, n.Max + grow, maxDistance)) continue;
-                if (n.IsLeaf)
-                {
-                    maxDistance = visitor.Visit(n.Item!, maxDistance);
-                    if (maxDistance < 0f) return;
-                    continue;
-                }
-                if (top + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
-                stack[top++] = n.Left;
-                stack[top++] = n.Right;
-            }
-        }
-        finally
-        {
-            _stack = stack;
-        }
-    }
-
-    private static bool RayHitsBox(Vector3 o, Vector3 d, Vector3 inv, Vector3 min, Vector3 max, float maxDistance)
-    {
-        float tMin = 0f, tMax = maxDistance;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = o[i];
-            if (float.IsInfinity(inv[i]))
-            {
-                if (oi < min[i] || oi > max[i]) return false;
+                maxDistance = visitor.Visit(n.Item!, maxDistance);
+                if (maxDistance < 0f) break;
                 continue;
             }
-            float t0 = (min[i] - oi) * inv[i], t1 = (max[i] - oi) * inv[i];
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            if (t0 > tMin) tMin = t0;
-            if (t1 < tMax) tMax = t1;
-            if (tMin > tMax) return false;
+            int l = n.Left, r = n.Right;
+            float tl = Entry(origin, inv, _nodes[l].Min - grow, _nodes[l].Max + grow, maxDistance);
+            float tr = Entry(origin, inv, _nodes[r].Min - grow, _nodes[r].Max + grow, maxDistance);
+            if (top + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
+            // The nearer child goes on top of the stack.
+            if (tl >= 0f && tr >= 0f)
+            {
+                if (tl <= tr)
+                {
+                    stack[top++] = r;
+                    stack[top++] = l;
+                }
+                else
+                {
+                    stack[top++] = l;
+                    stack[top++] = r;
+                }
+            }
+            else if (tl >= 0f) stack[top++] = l;
+            else if (tr >= 0f) stack[top++] = r;
         }
-        _ = d;
-        return true;
+        _stack = stack;
+    }
+
+    private static float Inverse(float d) => MathF.Abs(d) < 1E-12f ? (d < 0f ? -1E30f : 1E30f) : 1f / d;
+
+    /// <summary>Where the ray enters the box (0 when it starts inside), or -1 when it misses within the length.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static float Entry(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxDistance)
+    {
+        // Plain comparisons: the library's min and max also sort out NaN and signed zeros, which costs here.
+        float a = (min.X - o.X) * inv.X, b = (max.X - o.X) * inv.X;
+        float enter = a < b ? a : b, exit = a < b ? b : a;
+        a = (min.Y - o.Y) * inv.Y;
+        b = (max.Y - o.Y) * inv.Y;
+        float lo = a < b ? a : b, hi = a < b ? b : a;
+        if (lo > enter) enter = lo;
+        if (hi < exit) exit = hi;
+        a = (min.Z - o.Z) * inv.Z;
+        b = (max.Z - o.Z) * inv.Z;
+        lo = a < b ? a : b;
+        hi = a < b ? b : a;
+        if (lo > enter) enter = lo;
+        if (hi < exit) exit = hi;
+        if (enter < 0f) enter = 0f;
+        if (exit > maxDistance) exit = maxDistance;
+        return enter <= exit ? enter : -1f;
     }
 
     /// <summary>Checks the tree's links and boxes (tests).</summary>
     internal int Validate()
     {
-        if (_root == Null) return 0;
-        int leaves = 0;
+        int leaves = _large.Count;
+        if (_root == Null) return leaves;
         ValidateNode(_root, ref leaves);
         return leaves;
     }

@@ -13,8 +13,12 @@ internal sealed class PhysicsWorld : EngineModule
     private const float BodyMargin = 0.1f;
     private const float Slop = 0.005f;
 
-    internal readonly DynamicTree StaticTree = new();
-    internal readonly DynamicTree BodyTree = new();
+    internal const int SolidTree = 0;
+    internal const int TriggerTree = 1;
+    internal const int BodyTree = 2;
+
+    /// <summary>Scenery that blocks, scenery triggers, and colliders of bodies and controllers.</summary>
+    internal readonly DynamicTree[] Trees = [new(), new(), new()];
     internal readonly List<Collider> Colliders = new(256);
     internal readonly List<Rigidbody> Bodies = new(64);
     private int _bodyEpoch;
@@ -140,24 +144,31 @@ internal sealed class PhysicsWorld : EngineModule
         }
     }
 
+    private static int TreeOf(Collider c) => c._isBody ? BodyTree : c.IsTrigger ? TriggerTree : SolidTree;
+
     private void InsertProxy(Collider c)
     {
-        c._inBodyTree = c._isBody;
-        var tree = c._inBodyTree ? BodyTree : StaticTree;
-        c._proxy = tree.Insert(c, c._shape.Min, c._shape.Max, c._inBodyTree ? BodyMargin : StaticMargin);
+        c._tree = TreeOf(c);
+        c._proxy = Trees[c._tree].Insert(c, c._shape.Min, c._shape.Max, c._tree == BodyTree ? BodyMargin : StaticMargin);
     }
 
     private void RemoveProxy(Collider c)
     {
         if (c._proxy < 0) return;
-        (c._inBodyTree ? BodyTree : StaticTree).Remove(c._proxy);
+        Trees[c._tree].Remove(c._proxy);
         c._proxy = -1;
+        c._tree = -1;
     }
 
     private void MoveProxy(Collider c, Vector3 displacement)
     {
-        var tree = c._inBodyTree ? BodyTree : StaticTree;
-        tree.Move(c._proxy, c._shape.Min, c._shape.Max, c._inBodyTree ? BodyMargin : StaticMargin, displacement);
+        if (c._tree != TreeOf(c))
+        {
+            RemoveProxy(c);
+            InsertProxy(c);
+            return;
+        }
+        Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, c._tree == BodyTree ? BodyMargin : StaticMargin, displacement);
     }
 
     /// <summary>Re-reads a collider's shape now (its size or flags changed).</summary>
@@ -246,10 +257,11 @@ internal sealed class PhysicsWorld : EngineModule
 
     private void WakeBodiesNear(Vector3 min, Vector3 max)
     {
-        if (BodyTree.Count == 0) return;
+        var tree = Trees[BodyTree];
+        if (tree.Count == 0) return;
         var v = new WakeVisitor();
         var g = new Vector3(0.05f);
-        BodyTree.Query(min - g, max + g, ref v);
+        tree.Query(min - g, max + g, ref v);
     }
 
     // ---- candidate lists ----
@@ -277,8 +289,8 @@ internal sealed class PhysicsWorld : EngineModule
     public void GatherSolids(Collider self, Vector3 min, Vector3 max, List<Collider> into)
     {
         var v = new CollectVisitor { Into = into };
-        StaticTree.Query(min, max, ref v);
-        BodyTree.Query(min, max, ref v);
+        Trees[SolidTree].Query(min, max, ref v);
+        Trees[BodyTree].Query(min, max, ref v);
         int layer = self.GameObject.Layer;
         var selfTransform = self.Transform;
         int w = 0;
@@ -533,15 +545,15 @@ internal sealed class PhysicsWorld : EngineModule
     {
         public Collider Self;
         public ContactTracker Contacts;
-        public bool BodyTree;
+        public bool Bodies;
 
         public bool Visit(Collider o)
         {
             var self = Self;
             if (ReferenceEquals(o, self)) return true;
             if (!self.IsTrigger && !o.IsTrigger) return true;
-            // Two body colliders meet twice; keep the pair once.
-            if (BodyTree && o.InstanceId < self.InstanceId) return true;
+            // Two body triggers meet twice; keep the pair once.
+            if (Bodies && o.IsTrigger && o.InstanceId < self.InstanceId) return true;
             if (self._body is not null && ReferenceEquals(self._body, o._body)) return true;
             if (!Physics.LayersCollide(self.GameObject.Layer, o.GameObject.Layer) || Physics.PairIgnored(self, o)) return true;
             if (!Geometry.Overlap(self._shape, o._shape)) return true;
@@ -550,20 +562,27 @@ internal sealed class PhysicsWorld : EngineModule
         }
     }
 
+    /// <summary>
+    /// Every pair of a trigger and a body. Each body collider looks for scenery triggers; a body's own trigger also
+    /// looks for solid scenery and for other body colliders (a solid body is found by the trigger, not the other way).
+    /// </summary>
     private void FindTriggers()
     {
         var list = Colliders;
         var v = new TriggerVisitor { Contacts = _contacts };
+        bool sceneryTriggers = Trees[TriggerTree].Count > 0;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
             if (!c._isBody) continue;
             if (c._body is not null && !c._body.DetectCollisions) continue;
             v.Self = c;
-            v.BodyTree = false;
-            StaticTree.Query(c._shape.Min, c._shape.Max, ref v);
-            v.BodyTree = true;
-            BodyTree.Query(c._shape.Min, c._shape.Max, ref v);
+            v.Bodies = false;
+            if (sceneryTriggers) Trees[TriggerTree].Query(c._shape.Min, c._shape.Max, ref v);
+            if (!c.IsTrigger) continue;
+            Trees[SolidTree].Query(c._shape.Min, c._shape.Max, ref v);
+            v.Bodies = true;
+            Trees[BodyTree].Query(c._shape.Min, c._shape.Max, ref v);
         }
     }
 
@@ -576,6 +595,7 @@ internal sealed class PhysicsWorld : EngineModule
         {
             c._worldIndex = -1;
             c._proxy = -1;
+            c._tree = -1;
             c._body = null;
         }
         foreach (var b in Bodies)
@@ -585,8 +605,7 @@ internal sealed class PhysicsWorld : EngineModule
         }
         Colliders.Clear();
         Bodies.Clear();
-        StaticTree.Clear();
-        BodyTree.Clear();
+        foreach (var t in Trees) t.Clear();
         _contacts.Clear();
         Physics.ResetSettings();
         if (ReferenceEquals(_current, this)) _current = null;
