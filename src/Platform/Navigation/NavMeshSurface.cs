@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// Builds the walkable surface when the scene starts (after every object of the scene has woken), from the
-/// colliders of its settings' layers, or from those under this object only. Disabling it removes the surface it built.
+/// colliders of its settings' layers, or from those under this object only. Colliders of agents and of carving
+/// obstacles (doors) are left out. Disabling it removes the surface it built.
 /// </summary>
 public sealed class NavMeshSurface : Behaviour
 {
@@ -14,10 +15,18 @@ public sealed class NavMeshSurface : Behaviour
     public bool BuildOnStart = true;
 
     private bool _built;
+    private bool _startedOnce;
 
     protected internal override void Start()
     {
+        _startedOnce = true;
         if (BuildOnStart) BuildNavMesh();
+    }
+
+    protected internal override void OnEnable()
+    {
+        // Switched on again after its start: build again, as the first time.
+        if (_startedOnce && BuildOnStart) BuildNavMesh();
     }
 
     /// <summary>Builds (or rebuilds) the surface now.</summary>

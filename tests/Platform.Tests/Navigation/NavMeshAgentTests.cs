@@ -5,20 +5,22 @@ public sealed class NavMeshAgentTests : EngineTest
     private const float Dt = 1f / 60f;
 
     /// <summary>Two rooms split by a wall along z = 0 with two doors: a near one at x = -4 and a far one at x = 8.</summary>
-    private static void TwoDoors()
+    private static void TwoDoors(bool build = true)
     {
         NavScenery.Floor(-12, 12, -10, 10);
         NavScenery.Box(new Vector3(-8.5f, 1.5f, 0), new Vector3(7, 3, 0.5f), name: "wall west");
         NavScenery.Box(new Vector3(2, 1.5f, 0), new Vector3(8, 3, 0.5f), name: "wall middle");
         NavScenery.Box(new Vector3(11, 1.5f, 0), new Vector3(2, 3, 0.5f), name: "wall east");
         // The door ways: x from -5 to -2 and from 6 to 10.
-        NavScenery.Build();
+        if (build) NavScenery.Build();
     }
 
+    /// <summary>A door leaf with its own collider and an obstacle, as the houses have.</summary>
     private static NavMeshObstacle Door(Vector3 at, Vector3 size)
     {
         var go = new GameObject("door");
         go.Transform.Position = at;
+        go.AddComponent<BoxCollider>().Size = size;
         var o = go.AddComponent<NavMeshObstacle>();
         o.Size = size;
         return o;
@@ -98,9 +100,11 @@ public sealed class NavMeshAgentTests : EngineTest
     [Fact]
     public void A_door_closed_in_front_of_a_walking_agent_sends_it_round_by_the_other_door()
     {
-        TwoDoors();
+        TwoDoors(build: false);
         var door = Door(new Vector3(-3.5f, 1.5f, 0), new Vector3(3, 3, 0.5f));
         door.Enabled = false;
+        // Built with the door leaf standing: it is left out, so the way through stays open while the obstacle is off.
+        NavScenery.Build();
         var agent = NavScenery.Agent(new Vector3(-3.5f, 0, -6));
         var target = new Vector3(-3.5f, 0, 6);
         agent.SetDestination(target);

@@ -156,6 +156,8 @@ public sealed class NavMeshQueryTests : EngineTest
         NavMesh.CalculatePath(new Vector3(-5, 0, 0), new Vector3(20, 3, 0), NavMesh.AllAreas, path);
         Assert.Equal(reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial, path.Status);
         if (reached) Scenery2.Near(3f, path.Corners[^1].Y, 0.1f);
+        // Out of reach, the path ends at the reachable point nearest the target: on the ground below it.
+        else Assert.True(Vector3.Distance(path.Corners[^1], new Vector3(20, 3, 0)) < 3.2f, "ends at " + path.Corners[^1]);
     }
 }
 

@@ -96,6 +96,8 @@ internal sealed class NavigationWorld : EngineModule
             if (body is not null && !body.IsKinematic) continue;
             if ((settings.LayerMask & (1 << c.GameObject.Layer)) == 0) continue;
             if (settings.Root is not null && !c.Transform.IsChildOf(settings.Root)) continue;
+            // Things that move or switch (agents, carving doors) are not part of the ground.
+            if (c.GetComponentInParent<NavMeshAgent>(true) is not null || c.GetComponentInParent<NavMeshObstacle>(true) is not null) continue;
             int area = settings.DefaultArea;
             var mod = c.GetComponentInParent<NavMeshModifier>(true);
             if (mod is not null)

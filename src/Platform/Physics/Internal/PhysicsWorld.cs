@@ -168,7 +168,9 @@ internal sealed class PhysicsWorld : EngineModule
             InsertProxy(c);
             return;
         }
-        Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, c._tree == BodyTree ? BodyMargin : StaticMargin, displacement);
+        // Scenery that moves (a bot's zone, a platform) gets the roomier margin of bodies.
+        float margin = c._tree == BodyTree || displacement != Vector3.Zero ? BodyMargin : StaticMargin;
+        Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, margin, displacement);
     }
 
     /// <summary>Re-reads a collider's shape now (its size or flags changed).</summary>
