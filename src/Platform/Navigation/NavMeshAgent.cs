@@ -672,8 +672,18 @@ public sealed class NavMeshAgent : Behaviour
         WriteTransform(true);
     }
 
+    /// <summary>Whether other agents may push this one aside now.</summary>
+    internal bool CanBePushed => _node >= 0 && !_onLink && _updatePosition && _radius > 0f;
+
+    internal void Push(Vector3 offset)
+    {
+        if (offset.LengthSquared() < 1E-12f) return;
+        MoveOnSurface(offset, keepVelocity: true);
+        WriteTransform(false);
+    }
+
     /// <summary>Moves along the surface, stopping at walls and edges and sliding along them.</summary>
-    private void MoveOnSurface(Vector3 move)
+    private void MoveOnSurface(Vector3 move, bool keepVelocity = false)
     {
         var grid = _grid;
         if (grid is null || _node < 0) return;
@@ -707,6 +717,7 @@ public sealed class NavMeshAgent : Behaviour
         var inCell = grid.ClosestInCell(node, pos);
         _node = node;
         _position = inCell;
+        if (keepVelocity) return;
         if (dir == NavGrid.East || dir == NavGrid.West) _velocity.X = 0f;
         else _velocity.Z = 0f;
     }

@@ -35,19 +35,39 @@ public static class Physics
         }
     }
 
+    private static bool _queriesHitTriggers = true;
+    private static bool _autoSyncTransforms;
+
     /// <summary>Whether queries report triggers when they are told <see cref="QueryTriggerInteraction.UseGlobal"/>.</summary>
-    public static bool QueriesHitTriggers { get; set; } = true;
+    public static bool QueriesHitTriggers
+    {
+        get => _queriesHitTriggers;
+        set
+        {
+            // The world owns the settings: it puts them back when the engine is reset.
+            _ = PhysicsWorld.Instance;
+            _queriesHitTriggers = value;
+        }
+    }
 
     /// <summary>Re-read every moved transform before each query (slower; off by default).</summary>
-    public static bool AutoSyncTransforms { get; set; }
+    public static bool AutoSyncTransforms
+    {
+        get => _autoSyncTransforms;
+        set
+        {
+            _ = PhysicsWorld.Instance;
+            _autoSyncTransforms = value;
+        }
+    }
 
     internal static void ResetSettings()
     {
         _gravity = DefaultGravity;
         Array.Fill(LayerMatrix, uint.MaxValue);
         IgnoredPairs.Clear();
-        QueriesHitTriggers = true;
-        AutoSyncTransforms = false;
+        _queriesHitTriggers = true;
+        _autoSyncTransforms = false;
     }
 
     /// <summary>Re-reads every collider and body whose transform moved.</summary>

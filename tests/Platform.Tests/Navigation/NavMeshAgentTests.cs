@@ -277,6 +277,23 @@ public sealed class NavMeshAgentTests : EngineTest
     }
 
     [Fact]
+    public void Agents_sent_to_one_spot_end_side_by_side_and_the_more_important_one_keeps_it()
+    {
+        NavScenery.Floor(-10, 10, -10, 10);
+        NavScenery.Build();
+        var boss = NavScenery.Agent(new Vector3(-6, 0, 1));
+        boss.AvoidancePriority = 10;
+        var minion = NavScenery.Agent(new Vector3(-6, 0, -1));
+        var spot = new Vector3(4, 0, 0);
+        boss.SetDestination(spot);
+        minion.SetDestination(spot);
+        Step(240, Dt);
+        float apart = NavScenery.Flat(boss.Transform.Position, minion.Transform.Position);
+        Assert.True(apart > boss.Radius + minion.Radius - 0.1f, "they stand " + apart + " apart");
+        Assert.True(NavScenery.Flat(boss.Transform.Position, spot) < NavScenery.Flat(minion.Transform.Position, spot));
+    }
+
+    [Fact]
     public void A_surface_component_builds_when_its_scene_starts()
     {
         SceneManager.Register("NavScene", 0, _ =>

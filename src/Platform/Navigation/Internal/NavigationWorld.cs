@@ -321,6 +321,65 @@ internal sealed class NavigationWorld : EngineModule
                 Engine.ReportException(e, a);
             }
         }
+        if (dt > 0f) Separate(dt);
+    }
+
+    private readonly List<NavMeshAgent> _byX = new(64);
+
+    /// <summary>
+    /// Agents do not stand inside one another: overlapping pairs are pushed apart along the surface, the one of
+    /// lower priority (a higher number) giving way more. Agents are kept sorted along x, so only near ones meet.
+    /// </summary>
+    private void Separate(float dt)
+    {
+        var list = _byX;
+        list.Clear();
+        float widest = 0f;
+        foreach (var a in Agents)
+        {
+            if (!a.CanBePushed) continue;
+            list.Add(a);
+            widest = MathF.Max(widest, a.Radius);
+        }
+        if (list.Count < 2) return;
+        // Nearly sorted from one frame to the next: an insertion sort is about linear.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var v = list[i];
+            float x = v.NextPosition.X;
+            int j = i - 1;
+            while (j >= 0 && list[j].NextPosition.X > x)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = v;
+        }
+        for (int i = 0; i < list.Count; i++)
+        {
+            var a = list[i];
+            var pa = a.NextPosition;
+            float reach = a.Radius + widest;
+            for (int j = i + 1; j < list.Count; j++)
+            {
+                var b = list[j];
+                var pb = b.NextPosition;
+                if (pb.X - pa.X > reach) break;
+                float r = a.Radius + b.Radius;
+                float dx = pb.X - pa.X, dz = pb.Z - pa.Z;
+                float sq = dx * dx + dz * dz;
+                if (sq >= r * r || MathF.Abs(pb.Y - pa.Y) > MathF.Max(a.Height, b.Height)) continue;
+                float d = MathF.Sqrt(sq);
+                var dir = d > 1E-4f ? new Vector3(dx / d, 0f, dz / d) : new Vector3(1f, 0f, 0f);
+                float overlap = r - d;
+                // Give way in proportion to priority; at most a few metres a second, so it reads as stepping aside.
+                float shareA = a.AvoidancePriority > b.AvoidancePriority ? 0.75f : a.AvoidancePriority < b.AvoidancePriority ? 0.25f : 0.5f;
+                float cap = 4f * dt;
+                a.Push(-dir * MathF.Min(overlap * shareA, cap));
+                b.Push(dir * MathF.Min(overlap * (1f - shareA), cap));
+                pa = a.NextPosition;
+            }
+        }
     }
 
     protected internal override void Reset()
