@@ -2,7 +2,11 @@ namespace Platform;
 
 /// <summary>
 /// Base of the physics shapes. A collider takes part in the world while it is enabled on an active object; it
-/// moves with its transform. Trigger colliders report contacts (enter, stay, exit) without blocking anything.
+/// moves with its transform. Trigger colliders report contacts (enter, stay, exit) without blocking anything, at
+/// fixed steps, to every behaviour of both objects (and of the rigid body's object when the collider sits below
+/// it), disabled behaviours included. A pair reports only when one side is a body: a rigid body (a kinematic one
+/// will do, for a sensor that moves with its parent) or a character controller. Switching a collider off or
+/// destroying it ends its contacts without an exit call; switched on again inside a trigger, it enters again.
 /// A collider belongs to the nearest rigid body on its object or above it, if any.
 /// </summary>
 public abstract class Collider : Behaviour

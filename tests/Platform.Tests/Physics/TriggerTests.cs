@@ -139,6 +139,22 @@ public sealed class TriggerTests : EngineTest
     }
 
     [Fact]
+    public void A_controller_standing_on_a_flat_pad_is_inside_it_although_it_hovers_its_skin_above()
+    {
+        Scenery.Ground();
+        var pad = Scenery.Box(new Vector3(3, 0.01f, 0), new Vector3(2, 0.02f, 2), trigger: true, name: "pad");
+        ContactProbe.On(pad, "P");
+        var cc = Scenery.Controller(new Vector3(0, 0.1f, 0));
+        for (int i = 0; i < 60; i++)
+        {
+            cc.Move(new Vector3(3f, -2f, 0) * FixedFrame);
+            Fixed();
+        }
+        Assert.True(cc.IsGrounded);
+        Assert.Contains("P enter player", ContactProbe.Journal);
+    }
+
+    [Fact]
     public void Calls_reach_every_behaviour_of_the_object_and_the_body_above_a_compound_collider_even_disabled_ones()
     {
         var zone = Scenery.Box(Vector3.Zero, new Vector3(2, 2, 2), trigger: true, name: "zone");

@@ -558,10 +558,23 @@ internal sealed class PhysicsWorld : EngineModule
             if (Bodies && o.IsTrigger && o.InstanceId < self.InstanceId) return true;
             if (self._body is not null && ReferenceEquals(self._body, o._body)) return true;
             if (!Physics.LayersCollide(self.GameObject.Layer, o.GameObject.Layer) || Physics.PairIgnored(self, o)) return true;
-            if (!Geometry.Overlap(self._shape, o._shape)) return true;
+            if (!Geometry.Overlap(TriggerShape(self), TriggerShape(o))) return true;
             Contacts.AddTrigger(self, o);
             return true;
         }
+    }
+
+    /// <summary>
+    /// The shape a collider meets triggers with: a controller counts its skin, since it hovers that far above
+    /// the floor and would otherwise miss a flat pad lying on it.
+    /// </summary>
+    private static WorldShape TriggerShape(Collider c)
+    {
+        if (c is not CharacterController cc) return c._shape;
+        var s = c._shape;
+        s.Radius += cc.SkinWidth;
+        s.UpdateBounds();
+        return s;
     }
 
     /// <summary>
@@ -580,11 +593,13 @@ internal sealed class PhysicsWorld : EngineModule
             if (c._body is not null && !c._body.DetectCollisions) continue;
             v.Self = c;
             v.Bodies = false;
-            if (sceneryTriggers) Trees[TriggerTree].Query(c._shape.Min, c._shape.Max, ref v);
+            // Room for a controller's skin on either side.
+            var grow = new Vector3(0.25f);
+            if (sceneryTriggers) Trees[TriggerTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
             if (!c.IsTrigger) continue;
             Trees[SolidTree].Query(c._shape.Min, c._shape.Max, ref v);
             v.Bodies = true;
-            Trees[BodyTree].Query(c._shape.Min, c._shape.Max, ref v);
+            Trees[BodyTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
         }
     }
 
