@@ -36,6 +36,25 @@ public sealed class RigidbodyTests : EngineTest
         Assert.Equal(2, ContactProbe.Journal.Count(e => e == "C hit ground"));
     }
 
+    [Fact]
+    public void A_stack_of_crates_settles_on_itself_and_falls_asleep()
+    {
+        Scenery.Ground();
+        var crates = new List<Rigidbody>();
+        for (int i = 0; i < 4; i++) crates.Add(Crate(new Vector3(0.05f * i, 0.5f + i * 1.05f, 0), Vector3.One, "crate" + i));
+        Step(150, FixedFrame);
+        for (int i = 0; i < 4; i++)
+        {
+            Scenery.Near(0.5f + i, crates[i].Transform.Position.Y, 0.04f);
+            Assert.True(crates[i].IsSleeping, "crate " + i + " is still awake");
+        }
+        // A ball rolled into the bottom crate knocks it awake.
+        var ball = Scenery.Sphere(new Vector3(-3, 0.5f, 0), 0.5f, name: "ball").GameObject.AddComponent<Rigidbody>();
+        ball.Velocity = new Vector3(6, 0, 0);
+        Step(30, FixedFrame);
+        Assert.False(crates[0].IsSleeping && crates[0].Transform.Position.X < 0.05f);
+    }
+
     public static TheoryData<ForceMode, Vector3, float> Pushes => new()
     {
         // mode, vector, expected speed along x after one step (mass 2, no gravity)

@@ -323,9 +323,23 @@ internal sealed class PhysicsWorld : EngineModule
         _contacts.Deliver();
     }
 
+    private const int SolverPasses = 8;
+
+    /// <summary>A body's collider against something solid it may touch this step.</summary>
+    private struct BodyPair
+    {
+        public Rigidbody Body;
+        public Collider Own;
+        public Collider Other;
+    }
+
+    private readonly List<Rigidbody> _awake = new(64);
+    private readonly List<BodyPair> _bodyPairs = new(128);
+
     private void StepBodies(float dt)
     {
         var bodies = Bodies;
+        _awake.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var b = bodies[i];
@@ -342,18 +356,31 @@ internal sealed class PhysicsWorld : EngineModule
                 b.WakeUp();
             }
             StepDynamic(b, dt);
+            _awake.Add(b);
         }
-        for (int i = 0; i < bodies.Count; i++)
+
+        // Contacts are solved together, a few passes over every pair, so stacks settle instead of sinking.
+        GatherPairs();
+        for (int pass = 0; pass < SolverPasses; pass++)
         {
-            var b = bodies[i];
-            if (b._poseDirty) WritePose(b);
+            bool any = false;
+            for (int i = 0; i < _bodyPairs.Count; i++)
+            {
+                var p = _bodyPairs[i];
+                if (SolvePair(p.Body, p.Own, p.Other, pass == 0)) any = true;
+            }
+            if (!any) break;
         }
-        for (int i = 0; i < bodies.Count; i++)
+
+        for (int i = 0; i < _awake.Count; i++)
         {
-            var b = bodies[i];
-            if (b.IsKinematic || b._sleeping) continue;
-            float speedSq = b._velocity.LengthSquared();
-            if (speedSq < Rigidbody.SleepSpeed * Rigidbody.SleepSpeed && b._angularVelocity.LengthSquared() < 0.01f)
+            var b = _awake[i];
+            if (b._touched) b._angularVelocity *= MathF.Max(0f, 1f - 8f * dt);
+            // Asleep once it has hardly moved for a while. What it moved counts, not its velocity: resting on
+            // others, a body keeps a little speed that its contacts take back every step.
+            float moved = dt > 0f ? Vector3.Distance(b._position, b._lastPosition) / dt : 0f;
+            b._lastPosition = b._position;
+            if (moved < Rigidbody.SleepSpeed && (b._velocity.LengthSquared() < 1f || b._touched) && b._angularVelocity.LengthSquared() < 0.01f)
             {
                 b._stillTime += dt;
                 if (b._stillTime >= Rigidbody.SleepDelay) b.Sleep();
@@ -363,6 +390,41 @@ internal sealed class PhysicsWorld : EngineModule
                 b._stillTime = 0f;
             }
         }
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b._poseDirty) WritePose(b);
+        }
+    }
+
+    private void GatherPairs()
+    {
+        _bodyPairs.Clear();
+        var candidates = RentColliders();
+        var g = new Vector3(Slop * 4f);
+        for (int i = 0; i < _awake.Count; i++)
+        {
+            var b = _awake[i];
+            if (!b.DetectCollisions) continue;
+            var cols = b._colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var c = cols[k];
+                if (c.IsTrigger) continue;
+                candidates.Clear();
+                GatherSolids(c, c._shape.Min - g, c._shape.Max + g, candidates);
+                for (int j = 0; j < candidates.Count; j++)
+                {
+                    var o = candidates[j];
+                    var ob = o._body;
+                    if (ReferenceEquals(ob, b)) continue;
+                    // Two awake bodies meet from both sides; keep the pair once.
+                    if (ob is not null && !ob.IsKinematic && !ob._sleeping && o.InstanceId < c.InstanceId) continue;
+                    _bodyPairs.Add(new BodyPair { Body = b, Own = c, Other = o });
+                }
+            }
+        }
+        ReturnColliders(candidates);
     }
 
     private void StepKinematic(Rigidbody b, float dt)
@@ -426,11 +488,11 @@ internal sealed class PhysicsWorld : EngineModule
         float travel = b._velocity.Length() * dt;
         int steps = float.IsFinite(smallest) && travel > 0f ? Math.Clamp((int)MathF.Ceiling(travel / MathF.Max(0.02f, smallest * 0.4f)), 1, 8) : 1;
         float h = dt / steps;
-        bool touched = false;
         for (int s = 0; s < steps; s++)
         {
             TranslateBody(b, b._velocity * h);
-            if (b.DetectCollisions && ResolveContacts(b, dt)) touched = true;
+            // A fast body looks for contacts along the way, so it cannot pass through thin things.
+            if (steps > 1 && b.DetectCollisions) ResolveContacts(b);
         }
         if (b._angularVelocity.LengthSquared() > 1E-10f)
         {
@@ -438,9 +500,7 @@ internal sealed class PhysicsWorld : EngineModule
             float angle = w.Length() * dt;
             b._rotation = Quat.NormalizeSafe(Quaternion.CreateFromAxisAngle(w / w.Length(), angle) * b._rotation);
             b._poseDirty = true;
-            if (touched) b._angularVelocity *= MathF.Max(0f, 1f - 8f * dt);
         }
-        b._lastPosition = b._position;
     }
 
     /// <summary>Moves a body and its colliders' shapes (the transform is written once, after the step).</summary>
@@ -475,70 +535,84 @@ internal sealed class PhysicsWorld : EngineModule
         }
     }
 
-    /// <summary>Pushes the body's colliders out of what they overlap and removes the velocity into it.</summary>
-    private bool ResolveContacts(Rigidbody b, float dt)
+    /// <summary>Pushes the body's colliders out of what they overlap now (for fast bodies, between sub-steps).</summary>
+    private void ResolveContacts(Rigidbody b)
     {
-        bool touched = false;
         var cols = b._colliders;
         var candidates = RentColliders();
+        var g = new Vector3(Slop * 2f);
         for (int k = 0; k < cols.Count; k++)
         {
             var c = cols[k];
             if (c.IsTrigger) continue;
             candidates.Clear();
-            var g = new Vector3(Slop * 2f);
             GatherSolids(c, c._shape.Min - g, c._shape.Max + g, candidates);
             for (int i = 0; i < candidates.Count; i++)
             {
                 var o = candidates[i];
-                if (ReferenceEquals(o._body, b)) continue;
-                if (!Geometry.Penetration(c._shape, o._shape, out var n, out float depth, out var point)) continue;
-                touched = true;
-                var ob = o._body;
-                float invA = b.InverseMass;
-                float invB = ob is not null && !ob.IsKinematic ? ob.InverseMass : 0f;
-                var otherVelocity = ob is not null ? ob._velocity : Vector3.Zero;
-                var relative = b._velocity - otherVelocity;
-                _contacts.AddContact(c, o, point, n, relative);
-
-                float correction = depth - Slop;
-                if (correction > 0f)
-                {
-                    float share = invA / (invA + invB);
-                    TranslateBody(b, n * (correction * share));
-                    if (invB > 0f)
-                    {
-                        TranslateBody(ob!, -n * (correction * (1f - share)));
-                        ob!.WakeUp();
-                    }
-                }
-                float vn = Vector3.Dot(relative, n);
-                if (vn >= 0f) continue;
-                float e = MathF.Max(c.Bounciness, o.Bounciness);
-                if (-vn < 0.5f) e = 0f;
-                float jn = -(1f + e) * vn / (invA + invB);
-                b._velocity += n * (jn * invA);
-                if (invB > 0f) ob!._velocity -= n * (jn * invB);
-
-                // Friction: slow the sliding part, at most in proportion to the push.
-                relative = b._velocity - (ob is not null ? ob._velocity : Vector3.Zero);
-                var tangent = relative - n * Vector3.Dot(relative, n);
-                float tl = tangent.Length();
-                if (tl > 1E-6f)
-                {
-                    float mu = (c.Friction + o.Friction) * 0.5f;
-                    float jt = MathF.Min(tl / (invA + invB), mu * jn);
-                    var dir = tangent / tl;
-                    b._velocity -= dir * (jt * invA);
-                    if (invB > 0f) ob!._velocity += dir * (jt * invB);
-                }
-                b.ApplyConstraints();
-                ob?.ApplyConstraints();
+                if (!ReferenceEquals(o._body, b)) SolvePair(b, c, o, true);
             }
         }
         ReturnColliders(candidates);
-        _ = dt;
-        return touched;
+    }
+
+    /// <summary>
+    /// One contact: push the body (and a dynamic partner, by their masses) apart and remove the closing speed,
+    /// with friction on the sliding part. A ball rolls instead of sliding. Returns whether they touch.
+    /// </summary>
+    private bool SolvePair(Rigidbody b, Collider c, Collider o, bool record)
+    {
+        if (!Geometry.Penetration(c._shape, o._shape, out var n, out float depth, out var point)) return false;
+        b._touched = true;
+        var ob = o._body;
+        var otherVelocity = ob is not null ? ob._velocity : Vector3.Zero;
+        var relative = b._velocity - otherVelocity;
+        bool otherDynamic = ob is not null && !ob.IsKinematic;
+        if (otherDynamic && ob!._sleeping)
+        {
+            // A sleeping body holds like the ground against gentle weight (a stack settling on it) and wakes for a knock.
+            if (Vector3.Dot(relative, n) > -0.5f) otherDynamic = false;
+            else ob.WakeUp();
+        }
+        float invA = b.InverseMass;
+        float invB = otherDynamic ? ob!.InverseMass : 0f;
+        if (record) _contacts.AddContact(c, o, point, n, relative);
+
+        float correction = (depth - Slop) * 0.8f;
+        if (correction > 0f)
+        {
+            float share = invA / (invA + invB);
+            TranslateBody(b, n * (correction * share));
+            if (otherDynamic) TranslateBody(ob!, -n * (correction * (1f - share)));
+        }
+        float vn = Vector3.Dot(relative, n);
+        if (vn >= 0f) return true;
+        float e = MathF.Max(c.Bounciness, o.Bounciness);
+        if (-vn < 0.5f) e = 0f;
+        float jn = -(1f + e) * vn / (invA + invB);
+        b._velocity += n * (jn * invA);
+        if (otherDynamic) ob!._velocity -= n * (jn * invB);
+
+        relative = b._velocity - (ob is not null ? ob._velocity : Vector3.Zero);
+        var tangent = relative - n * Vector3.Dot(relative, n);
+        float tl = tangent.Length();
+        if (tl > 1E-6f)
+        {
+            bool rolls = c._shape.Kind == ShapeKind.Sphere && (b.Constraints & RigidbodyConstraints.FreezeRotation) != RigidbodyConstraints.FreezeRotation;
+            float mu = rolls ? 0.02f : (c.Friction + o.Friction) * 0.5f;
+            float jt = MathF.Min(tl / (invA + invB), mu * jn);
+            var dir = tangent / tl;
+            b._velocity -= dir * (jt * invA);
+            if (otherDynamic) ob!._velocity += dir * (jt * invB);
+            if (rolls && c._shape.Radius > 1E-4f)
+            {
+                // Turn as it rolls: the touching point stays put on the ground.
+                b._angularVelocity = Vector3.Cross(n, tangent) / c._shape.Radius;
+            }
+        }
+        b.ApplyConstraints();
+        ob?.ApplyConstraints();
+        return true;
     }
 
     // ---- triggers ----
