@@ -30,6 +30,7 @@ public abstract class GameTest : IDisposable
         PrefStatic.IsPauseUI = false;
         PrefStatic.IndexRewardGift = 0;
         Pref.SlowPercent = 0.7f;
+        Pref.ForgetReportedDamage();
         PoolerObject.ObjectPooling.Refresh();
         BotSceneVariables.Clear();
         GameManager.Instance = null;

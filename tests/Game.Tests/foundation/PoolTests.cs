@@ -114,7 +114,7 @@ public sealed class PoolTests : GameTest
     public void The_static_pool_reuses_returned_copies_and_destroys_them_once_refreshed()
     {
         var smoke = GameObject.CreateTemplate("Smoke");
-        var first = PoolerObject.ObjectPooling.GetObject(smoke);
+        var first = PoolerObject.ObjectPooling.GetObject(smoke)!;
         Assert.Equal("Smoke", first.Name);
         Assert.True(first.ActiveInHierarchy);
 
@@ -169,9 +169,9 @@ public sealed class PoolTests : GameTest
         var template = GameObject.CreateTemplate("Spark");
         var remover = template.AddComponent<Destructor>();
         remover.TimeDestructor = 0.5f;
-        remover.IsDestroy = destroy;
-        remover.IsPooler = pooled;
-        var spark = PoolerObject.ObjectPooling.GetObject(template);
+        remover._isDestroy = destroy;
+        remover._isPooler = pooled;
+        var spark = PoolerObject.ObjectPooling.GetObject(template)!;
         spark.GetComponent<Destructor>()!.BonusTime(0.25f);
 
         Step(40);

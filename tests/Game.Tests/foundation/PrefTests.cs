@@ -123,7 +123,9 @@ public sealed class PrefTests : GameTest
         using var log = new LogCapture();
 
         Assert.Equal(250, Pref.CurrentCoin);
+        Assert.Equal(250, Pref.CurrentCoin);
         Assert.True(log.Contains(LogLevel.Error, "KEY_COINSteal"));
+        Assert.Equal(1, log.Count(LogLevel.Error));
         Assert.Equal(text, SettingsStore.GetString("KEY_COINSteal"));
     }
 }

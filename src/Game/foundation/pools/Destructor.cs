@@ -9,26 +9,13 @@ public class Destructor : Behaviour
     /// <summary>Seconds of life after each enable.</summary>
     public float TimeDestructor;
 
-    [Authored] private bool _isDestroy;
-    [Authored] private bool _isPooler;
-    private float _timeDestructor;
-
-    /// <summary>Seconds of life left.</summary>
-    public float TimeLeft => _timeDestructor;
-
     /// <summary>Destroy the object at the end (rather than pool or deactivate it).</summary>
-    public bool IsDestroy
-    {
-        get => _isDestroy;
-        set => _isDestroy = value;
-    }
+    [Authored] internal bool _isDestroy;
 
     /// <summary>Hand the object to the static template pool at the end.</summary>
-    public bool IsPooler
-    {
-        get => _isPooler;
-        set => _isPooler = value;
-    }
+    [Authored] internal bool _isPooler;
+
+    private float _timeDestructor;
 
     protected override void OnEnable() => _timeDestructor = TimeDestructor;
 

@@ -49,8 +49,9 @@ public class PoolerObject
         public static readonly Dictionary<GameObject, Queue<GameObject>> poolDictinaryActive = [];
 
         /// <summary>An active copy of <paramref name="template"/>: an idle one when there is one, else a new one.</summary>
-        public static GameObject GetObject(GameObject template, Transform? parent = null)
+        public static GameObject? GetObject(GameObject? template, Transform? parent = null)
         {
+            if (IsMissingTemplate(template, "GetObject")) return null;
             if (!poolDictinary.TryGetValue(template, out var idle))
             {
                 Register(template, withActiveQueue: true);
@@ -60,8 +61,9 @@ public class PoolerObject
         }
 
         /// <summary>As <see cref="GetObject(GameObject, Transform)"/>, returning the copy's <typeparamref name="T"/>.</summary>
-        public static T? GetObject<T>(GameObject template, Transform? parent = null) where T : class
+        public static T? GetObject<T>(GameObject? template, Transform? parent = null) where T : class
         {
+            if (IsMissingTemplate(template, "GetObject")) return null;
             GameObject copy;
             if (!poolDictinary.TryGetValue(template, out var idle))
             {
@@ -91,8 +93,9 @@ public class PoolerObject
         }
 
         /// <summary>Registers <paramref name="template"/> and fills its idle queue with inactive copies.</summary>
-        public static void CreatePool(GameObject template, Transform? parent, int poolSize)
+        public static void CreatePool(GameObject? template, Transform? parent, int poolSize)
         {
+            if (IsMissingTemplate(template, "CreatePool")) return;
             if (!poolDictinary.ContainsKey(template)) Register(template, withActiveQueue: true);
             var idle = poolDictinary[template];
             for (int i = 0; i < poolSize; i++)
@@ -148,6 +151,13 @@ public class PoolerObject
             listPrefab.Clear();
             poolDictinary.Clear();
             poolDictinaryActive.Clear();
+        }
+
+        private static bool IsMissingTemplate([System.Diagnostics.CodeAnalysis.NotNullWhen(false)] GameObject? template, string operation)
+        {
+            if (template != null) return false;
+            Log.Error("Template is null in ObjectPooling." + operation);
+            return true;
         }
 
         private static void Register(GameObject template, bool withActiveQueue)

@@ -23,9 +23,6 @@ public class RecycleObject : Behaviour
     /// <summary>The pool key: <see cref="Name"/> when set, else <see cref="OrganicName"/>.</summary>
     public string KeyName => !string.IsNullOrEmpty(Name) ? Name : OrganicName;
 
-    /// <summary>True while the copy is handed back and not yet in use again.</summary>
-    public bool IsRecycled => _isRecycle;
-
     public void SetNameOrganic(string name) => OrganicName = name ?? string.Empty;
 
     protected override void OnEnable() => _isRecycle = false;

@@ -205,9 +205,16 @@ public static class Pref
         string text = SettingsStore.GetString(key, defaultText);
         if (TryParseCoins(text, out double coins)) return coins;
         TryParseCoins(defaultText, out double fallback);
-        Log.Error("Saved coins '" + text + "' under " + key + " are not a number in " + owner + "; reading " + defaultText);
+        // The balance is read often (every change, the HUD): report each damaged text once.
+        if (ReportedDamage.Add(key + "\n" + text))
+            Log.Error("Saved coins '" + text + "' under " + key + " are not a number in " + owner + "; reading " + defaultText);
         return fallback;
     }
+
+    private static readonly HashSet<string> ReportedDamage = new(StringComparer.Ordinal);
+
+    /// <summary>Forgets which damaged balances were reported (tests).</summary>
+    internal static void ForgetReportedDamage() => ReportedDamage.Clear();
 
     /// <summary>Saves a coin balance as round-trip text in the invariant culture.</summary>
     internal static void WriteCoins(string key, double value) =>
