@@ -20,6 +20,7 @@ public static class GameHost
             Log.Info(GameInfo.Title + ": data folder " + data);
 
             DemoScene.Register();
+            GameScenes.Register();
 
             string scene = string.IsNullOrWhiteSpace(options.Scene) ? DefaultScene : options.Scene;
             if (!SceneManager.IsRegistered(scene))
