@@ -32,6 +32,9 @@ public abstract class PersistentSingleton<T> : Behaviour where T : PersistentSin
     /// <summary>The instance if one holds the slot, else null; never creates one.</summary>
     public static T? Current => IsMissing(_instance) ? null : _instance;
 
+    /// <summary>This component holds the slot (a copy that is destroying itself does not).</summary>
+    protected bool IsSingletonInstance => !_destroyed && ReferenceEquals(_instance, this);
+
     protected internal override void Awake()
     {
         if (IsMissing(_instance))
