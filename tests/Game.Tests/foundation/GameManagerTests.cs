@@ -120,7 +120,7 @@ public sealed class GameManagerTests : GameTest
         Assert.Equal(2, manager._currentCheckPointIndex);
         Assert.Equal(200, manager.CurrentCoin);
         Assert.Empty(sounds.Heard);
-        Assert.False(log.Contains(LogLevel.Debug, "Analytics"));
+        Assert.False(log.Contains(LogLevel.Debug, "[analytics]"));
         Assert.Equal([false, true, false], _maps.Select(m => m.GameObject.ActiveSelf));
     }
 
@@ -139,8 +139,8 @@ public sealed class GameManagerTests : GameTest
         Assert.Equal(1, manager._currentCheckPointIndex);
         Assert.Equal(1, manager.CurrentCheckPoint);
         Assert.Equal(SoundName.Confetti, sounds.Heard.Single().SoundName);
-        Assert.True(log.Contains(LogLevel.Debug, "Analytics level_passed"));
-        Assert.True(log.Contains(LogLevel.Debug, "Analytics level_start"));
+        Assert.True(log.Contains(LogLevel.Debug, "\"name\":\"level_passed\""));
+        Assert.True(log.Contains(LogLevel.Debug, "\"name\":\"level_start\""));
     }
 
     [Fact]

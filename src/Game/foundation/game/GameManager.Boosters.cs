@@ -20,6 +20,13 @@ public partial class GameManager
         // The desktop has no vibration motor, so there is nothing to drive.
     }
 
+    /// <summary>Restarts the timed-gift countdown at the gift period and arms it when the period is above 0 (after a gift is claimed or an interstitial shows).</summary>
+    public void ResetTimeGift()
+    {
+        _timeGiftDelay = _timeGift;
+        _isGift = _timeGift > 0f;
+    }
+
     /// <summary>Counts the timed gift and the boosters down; runs every frame before the play-time step.</summary>
     partial void StepTimers();
 

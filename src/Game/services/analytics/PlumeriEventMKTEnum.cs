@@ -1,6 +1,6 @@
 namespace Coinpaw;
 
-/// <summary>Analytics event names: the member's name is the event name the dashboards know.</summary>
+/// <summary>Analytics event names; a member's name is the event name the dashboards know.</summary>
 public enum PlumeriEventMKTEnum
 {
     ad_impression = 0,
