@@ -3,9 +3,9 @@ namespace Platform;
 /// <summary>An action given as code: a function answering each tick, or a plain call that succeeds.</summary>
 public sealed class ActionCallbackTask : ActionTask
 {
-    private readonly Func<TaskStatus> _update;
+    private readonly Func<TaskResult> _update;
 
-    public ActionCallbackTask(Func<TaskStatus> update, string? name = null)
+    public ActionCallbackTask(Func<TaskResult> update, string? name = null)
     {
         _update = update ?? throw new ArgumentNullException(nameof(update));
         Name = name;
@@ -17,10 +17,10 @@ public sealed class ActionCallbackTask : ActionTask
         _update = () =>
         {
             call();
-            return TaskStatus.Success;
+            return TaskResult.Success;
         };
         Name = name;
     }
 
-    public override TaskStatus OnUpdate() => _update();
+    public override TaskResult OnUpdate() => _update();
 }

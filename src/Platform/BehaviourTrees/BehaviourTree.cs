@@ -45,7 +45,7 @@ public sealed class BehaviourTree : Behaviour
     {
         public TreeTask Task;
         public CompositeTask Composite;
-        public TaskStatus Last;
+        public TaskResult Last;
     }
 
     public string DisplayName =>
@@ -55,7 +55,7 @@ public sealed class BehaviourTree : Behaviour
     public TreeTask? Root => _root;
 
     /// <summary>The root's last answer.</summary>
-    public TaskStatus Status { get; private set; }
+    public TaskResult Status { get; private set; }
 
     /// <summary>True while the root runs.</summary>
     public bool IsRunning => _root is { IsRunning: true };
@@ -161,7 +161,7 @@ public sealed class BehaviourTree : Behaviour
         task.Tree = this;
         task.IndexInParent = index;
         task.Order = _tasks.Count;
-        task.Status = TaskStatus.Inactive;
+        task.Status = TaskResult.Inactive;
         task.IsRunning = false;
         _tasks.Add(task);
         if (task is ParentTask p)
@@ -200,7 +200,7 @@ public sealed class BehaviourTree : Behaviour
             else _watches.Clear();
             var s = Run(root);
             Status = s;
-            if (s != TaskStatus.Running)
+            if (s != TaskResult.Running)
             {
                 _completed = true;
                 _watches.Clear();
@@ -235,19 +235,19 @@ public sealed class BehaviourTree : Behaviour
         _watches.Clear();
         _completed = false;
         _paused = false;
-        Status = TaskStatus.Inactive;
+        Status = TaskResult.Inactive;
     }
 
     /// <summary>Enters the task when needed and ticks it once.</summary>
-    internal TaskStatus Run(TreeTask task)
+    internal TaskResult Run(TreeTask task)
     {
         if (!task.IsRunning)
         {
             task.IsRunning = true;
-            task.Status = TaskStatus.Running;
+            task.Status = TaskResult.Running;
             Call(task, static x => x.OnStart());
         }
-        TaskStatus s;
+        TaskResult s;
         try
         {
             s = task.OnUpdate();
@@ -255,19 +255,19 @@ public sealed class BehaviourTree : Behaviour
         catch (Exception e)
         {
             Log.Exception(e, "Behaviour tree '" + DisplayName + "', task " + task.DisplayName);
-            s = TaskStatus.Failure;
+            s = TaskResult.Failure;
         }
-        if (s == TaskStatus.Inactive) s = TaskStatus.Failure;
-        if (s == TaskStatus.Running)
+        if (s == TaskResult.Inactive) s = TaskResult.Failure;
+        if (s == TaskResult.Running)
         {
-            task.Status = TaskStatus.Running;
+            task.Status = TaskResult.Running;
             return s;
         }
         Finish(task, s);
         return s;
     }
 
-    private void Finish(TreeTask task, TaskStatus s)
+    private void Finish(TreeTask task, TaskResult s)
     {
         if (task is ParentTask p)
         {
@@ -292,13 +292,13 @@ public sealed class BehaviourTree : Behaviour
             for (int i = children.Count - 1; i >= 0; i--) Interrupt(children[i]);
         }
         task.IsRunning = false;
-        task.Status = TaskStatus.Inactive;
+        task.Status = TaskResult.Inactive;
         Call(task, static x => x.OnEnd());
     }
 
     // ---- conditional aborts ----
 
-    private void AddWatch(TreeTask task, CompositeTask composite, TaskStatus last)
+    private void AddWatch(TreeTask task, CompositeTask composite, TaskResult last)
     {
         for (int i = 0; i < _watches.Count; i++)
         {
@@ -332,7 +332,7 @@ public sealed class BehaviourTree : Behaviour
                 i--;
                 continue;
             }
-            TaskStatus now;
+            TaskResult now;
             try
             {
                 now = w.Task.Reevaluate();
@@ -340,9 +340,9 @@ public sealed class BehaviourTree : Behaviour
             catch (Exception e)
             {
                 Log.Exception(e, "Behaviour tree '" + DisplayName + "', task " + w.Task.DisplayName);
-                now = TaskStatus.Failure;
+                now = TaskResult.Failure;
             }
-            if (now == w.Last || now == TaskStatus.Running) continue;
+            if (now == w.Last || now == TaskResult.Running) continue;
 
             _watches.RemoveAt(i);
             if (self)

@@ -7,9 +7,9 @@ public sealed class CompareVariableTask : ConditionalTask
     public SharedVariable? CompareTo;
     public VariableComparison Comparison;
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
-        if (Variable is null || CompareTo is null || Variable.IsNone || CompareTo.IsNone) return TaskStatus.Failure;
+        if (Variable is null || CompareTo is null || Variable.IsNone || CompareTo.IsNone) return TaskResult.Failure;
         int? c = Variable.CompareTo(CompareTo);
         bool holds = Comparison switch
         {
@@ -21,6 +21,6 @@ public sealed class CompareVariableTask : ConditionalTask
             VariableComparison.GreaterOrEqual => c >= 0,
             _ => false,
         };
-        return holds ? TaskStatus.Success : TaskStatus.Failure;
+        return holds ? TaskResult.Success : TaskResult.Failure;
     }
 }

@@ -11,5 +11,5 @@ public sealed class ConditionCallbackTask : ConditionalTask
         Name = name;
     }
 
-    public override TaskStatus OnUpdate() => _condition() ? TaskStatus.Success : TaskStatus.Failure;
+    public override TaskResult OnUpdate() => _condition() ? TaskResult.Success : TaskResult.Failure;
 }

@@ -16,13 +16,13 @@ public sealed class CooldownTask : DecoratorTask
 
     public override void OnStart() => _childEntered = false;
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
-        if (Child is null) return TaskStatus.Failure;
-        if (!_childEntered && IsCoolingDown) return TaskStatus.Failure;
+        if (Child is null) return TaskResult.Failure;
+        if (!_childEntered && IsCoolingDown) return TaskResult.Failure;
         _childEntered = true;
         var s = RunChild(0);
-        if (s == TaskStatus.Running) return TaskStatus.Running;
+        if (s == TaskResult.Running) return TaskResult.Running;
         _readyAt = Time.Elapsed + MathF.Max(0f, Duration.Value);
         return s;
     }

@@ -27,11 +27,11 @@ public sealed class HasReceivedEventTask : ConditionalTask
         if (StoreArgument is { IsNone: false } store) store.Value = argument as EngineObject;
     }
 
-    public override TaskStatus OnUpdate() => _received ? TaskStatus.Success : TaskStatus.Failure;
+    public override TaskResult OnUpdate() => _received ? TaskResult.Success : TaskResult.Failure;
 
     public override void OnEnd()
     {
-        if (Status == TaskStatus.Success) _received = false;
+        if (Status == TaskResult.Success) _received = false;
     }
 
     public override void OnReset() => _received = false;

@@ -5,14 +5,14 @@ public sealed class InverterTask : DecoratorTask
 {
     public override bool CanReevaluate => Child is { CanReevaluate: true };
 
-    internal override TaskStatus Reevaluate() => Invert(Child!.Reevaluate());
+    internal override TaskResult Reevaluate() => Invert(Child!.Reevaluate());
 
-    public override TaskStatus OnUpdate() => Child is null ? TaskStatus.Failure : Invert(RunChild(0));
+    public override TaskResult OnUpdate() => Child is null ? TaskResult.Failure : Invert(RunChild(0));
 
-    private static TaskStatus Invert(TaskStatus s) => s switch
+    private static TaskResult Invert(TaskResult s) => s switch
     {
-        TaskStatus.Success => TaskStatus.Failure,
-        TaskStatus.Failure => TaskStatus.Success,
+        TaskResult.Success => TaskResult.Failure,
+        TaskResult.Failure => TaskResult.Success,
         _ => s,
     };
 }

@@ -6,10 +6,10 @@ public sealed class LogTask : ActionTask
     public SharedString Text = string.Empty;
     public bool AsError;
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
         if (AsError) Log.Error(Text.Value ?? string.Empty);
         else Log.Info(Text.Value ?? string.Empty);
-        return TaskStatus.Success;
+        return TaskResult.Success;
     }
 }

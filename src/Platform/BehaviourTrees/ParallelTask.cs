@@ -18,22 +18,22 @@ public sealed class ParallelTask : CompositeTask
         Array.Clear(_done);
     }
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
         bool running = false;
         for (int i = 0; i < Children.Count; i++)
         {
             if (_done[i]) continue;
             var s = RunChild(i);
-            if (s == TaskStatus.Failure)
+            if (s == TaskResult.Failure)
             {
                 for (int j = 0; j < Children.Count; j++)
                     if (j != i) StopChild(j);
-                return TaskStatus.Failure;
+                return TaskResult.Failure;
             }
-            if (s == TaskStatus.Running) running = true;
+            if (s == TaskResult.Running) running = true;
             else _done[i] = true;
         }
-        return running ? TaskStatus.Running : TaskStatus.Success;
+        return running ? TaskResult.Running : TaskResult.Success;
     }
 }

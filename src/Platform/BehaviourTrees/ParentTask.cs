@@ -23,7 +23,7 @@ public abstract class ParentTask : TreeTask
     }
 
     /// <summary>Runs child <paramref name="index"/> for this tick (entering it first when it is not running).</summary>
-    protected TaskStatus RunChild(int index) => Tree!.Run(_children[index]);
+    protected TaskResult RunChild(int index) => Tree!.Run(_children[index]);
 
     /// <summary>Stops a running child and everything under it (its end hooks run).</summary>
     protected void StopChild(int index) => Tree!.Interrupt(_children[index]);

@@ -24,15 +24,15 @@ public sealed class RandomSelectorTask : CompositeTask
     /// <summary>The child tried at position <paramref name="step"/> of the current order.</summary>
     public int ChildAt(int step) => _order[step];
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
         while (CurrentIndex < _order.Length)
         {
             var s = RunChild(_order[CurrentIndex]);
-            if (s == TaskStatus.Running) return TaskStatus.Running;
-            if (s == TaskStatus.Success) return TaskStatus.Success;
+            if (s == TaskResult.Running) return TaskResult.Running;
+            if (s == TaskResult.Success) return TaskResult.Success;
             CurrentIndex++;
         }
-        return TaskStatus.Failure;
+        return TaskResult.Failure;
     }
 }

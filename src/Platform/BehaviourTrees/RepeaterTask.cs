@@ -16,15 +16,15 @@ public sealed class RepeaterTask : DecoratorTask
 
     public override void OnStart() => _runs = 0;
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
-        if (Child is null) return TaskStatus.Failure;
-        if (!RepeatForever.Value && _runs >= Count.Value) return TaskStatus.Success;
+        if (Child is null) return TaskResult.Failure;
+        if (!RepeatForever.Value && _runs >= Count.Value) return TaskResult.Success;
         var s = RunChild(0);
-        if (s == TaskStatus.Running) return TaskStatus.Running;
+        if (s == TaskResult.Running) return TaskResult.Running;
         _runs++;
-        if (s == TaskStatus.Failure && EndOnFailure.Value) return TaskStatus.Failure;
-        if (RepeatForever.Value || _runs < Count.Value) return TaskStatus.Running;
-        return TaskStatus.Success;
+        if (s == TaskResult.Failure && EndOnFailure.Value) return TaskResult.Failure;
+        if (RepeatForever.Value || _runs < Count.Value) return TaskResult.Running;
+        return TaskResult.Success;
     }
 }

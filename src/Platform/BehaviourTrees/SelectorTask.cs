@@ -3,15 +3,15 @@ namespace Platform;
 /// <summary>Tries its children in order until one succeeds: succeeds with it, fails when all have failed.</summary>
 public sealed class SelectorTask : CompositeTask
 {
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
         while (CurrentIndex < Children.Count)
         {
             var s = RunChild(CurrentIndex);
-            if (s == TaskStatus.Running) return TaskStatus.Running;
-            if (s == TaskStatus.Success) return TaskStatus.Success;
+            if (s == TaskResult.Running) return TaskResult.Running;
+            if (s == TaskResult.Success) return TaskResult.Success;
             CurrentIndex++;
         }
-        return TaskStatus.Failure;
+        return TaskResult.Failure;
     }
 }

@@ -10,13 +10,13 @@ public sealed class SendEventTask : ActionTask
     public SharedObject? Argument;
     public bool ToOwnTreeOnly;
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
         string name = EventName.Value;
-        if (string.IsNullOrEmpty(name)) return TaskStatus.Failure;
+        if (string.IsNullOrEmpty(name)) return TaskResult.Failure;
         object? argument = Argument is { IsNone: false } a ? a.Value : null;
         if (ToOwnTreeOnly) Tree!.SendEvent(name, argument);
         else BehaviourTree.SendGlobalEvent(name, argument);
-        return TaskStatus.Success;
+        return TaskResult.Success;
     }
 }

@@ -6,9 +6,9 @@ public sealed class SetVariableTask : ActionTask
     public SharedVariable? Target;
     public SharedVariable? Value;
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
-        if (Target is null || Value is null || Target.IsNone || Value.IsNone) return TaskStatus.Failure;
-        return Target.CopyFrom(Value) ? TaskStatus.Success : TaskStatus.Failure;
+        if (Target is null || Value is null || Target.IsNone || Value.IsNone) return TaskResult.Failure;
+        return Target.CopyFrom(Value) ? TaskResult.Success : TaskResult.Failure;
     }
 }

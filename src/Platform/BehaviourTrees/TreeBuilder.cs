@@ -54,7 +54,7 @@ public sealed class TreeBuilder
     public TreeBuilder Do(Action call, string? name = null) => Task(new ActionCallbackTask(call, name));
 
     /// <summary>An action answered by <paramref name="update"/> on each tick.</summary>
-    public TreeBuilder Do(Func<TaskStatus> update, string? name = null) => Task(new ActionCallbackTask(update, name));
+    public TreeBuilder Do(Func<TaskResult> update, string? name = null) => Task(new ActionCallbackTask(update, name));
 
     public TreeBuilder Condition(Func<bool> condition, string? name = null) => Task(new ConditionCallbackTask(condition, name));
 

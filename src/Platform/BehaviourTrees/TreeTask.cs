@@ -26,7 +26,7 @@ public abstract class TreeTask
     public int Order { get; internal set; }
 
     /// <summary>The last answer (running while it runs; inactive before the first run or after an interruption).</summary>
-    public TaskStatus Status { get; internal set; }
+    public TaskResult Status { get; internal set; }
 
     /// <summary>Entered and not yet left.</summary>
     public bool IsRunning { get; internal set; }
@@ -42,7 +42,7 @@ public abstract class TreeTask
 
     public virtual void OnStart() { }
 
-    public virtual TaskStatus OnUpdate() => TaskStatus.Success;
+    public virtual TaskResult OnUpdate() => TaskResult.Success;
 
     public virtual void OnEnd() { }
 
@@ -56,7 +56,7 @@ public abstract class TreeTask
     public virtual bool CanReevaluate => false;
 
     /// <summary>The answer when asked again by a conditional abort.</summary>
-    internal virtual TaskStatus Reevaluate() => OnUpdate();
+    internal virtual TaskResult Reevaluate() => OnUpdate();
 
     /// <summary>A component on the tree's object.</summary>
     protected T? GetComponent<T>() where T : class => Tree is { } t ? t.GetComponent<T>() : null;

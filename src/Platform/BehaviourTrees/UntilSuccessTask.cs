@@ -3,10 +3,10 @@ namespace Platform;
 /// <summary>Runs its child again (on the next tick) until it succeeds, then succeeds too.</summary>
 public sealed class UntilSuccessTask : DecoratorTask
 {
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
-        if (Child is null) return TaskStatus.Failure;
+        if (Child is null) return TaskResult.Failure;
         var s = RunChild(0);
-        return s == TaskStatus.Success ? TaskStatus.Success : TaskStatus.Running;
+        return s == TaskResult.Success ? TaskResult.Success : TaskResult.Running;
     }
 }

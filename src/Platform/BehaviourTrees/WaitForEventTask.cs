@@ -27,7 +27,7 @@ public sealed class WaitForEventTask : ActionTask
         if (StoreArgument is { IsNone: false } store) store.Value = argument as EngineObject;
     }
 
-    public override TaskStatus OnUpdate() => _received ? TaskStatus.Success : TaskStatus.Running;
+    public override TaskResult OnUpdate() => _received ? TaskResult.Success : TaskResult.Running;
 
     public override void OnEnd()
     {

@@ -17,7 +17,7 @@ public sealed class WaitTask : ActionTask
         _endsAt = Time.Elapsed + MathF.Max(0f, wait);
     }
 
-    public override TaskStatus OnUpdate() => Time.Elapsed >= _endsAt ? TaskStatus.Success : TaskStatus.Running;
+    public override TaskResult OnUpdate() => Time.Elapsed >= _endsAt ? TaskResult.Success : TaskResult.Running;
 
     public override void OnPause(bool paused)
     {

@@ -4,27 +4,27 @@ public sealed class BehaviourTreeTests : EngineTest
 {
     private readonly List<string> _log = [];
 
-    private ProbeTask P(string name, TaskStatus answer = TaskStatus.Success) => new(name, _log, answer);
+    private ProbeTask P(string name, TaskResult answer = TaskResult.Success) => new(name, _log, answer);
 
-    private static TaskStatus S(char c) => c switch
+    private static TaskResult S(char c) => c switch
     {
-        'S' => TaskStatus.Success,
-        'F' => TaskStatus.Failure,
-        _ => TaskStatus.Running,
+        'S' => TaskResult.Success,
+        'F' => TaskResult.Failure,
+        _ => TaskResult.Running,
     };
 
     [Theory]
-    [InlineData("sequence", "SSS", TaskStatus.Success, "abc")]
-    [InlineData("sequence", "SFS", TaskStatus.Failure, "ab")]
-    [InlineData("sequence", "SRS", TaskStatus.Running, "ab")]
-    [InlineData("selector", "FFS", TaskStatus.Success, "abc")]
-    [InlineData("selector", "FSF", TaskStatus.Success, "ab")]
-    [InlineData("selector", "FFF", TaskStatus.Failure, "abc")]
-    [InlineData("selector", "FRS", TaskStatus.Running, "ab")]
-    [InlineData("parallel", "SSS", TaskStatus.Success, "abc")]
-    [InlineData("parallel", "SRS", TaskStatus.Running, "abc")]
-    [InlineData("parallel", "RFS", TaskStatus.Failure, "ab")]
-    public void Composites_answer_from_their_children(string kind, string answers, TaskStatus expected, string ran)
+    [InlineData("sequence", "SSS", TaskResult.Success, "abc")]
+    [InlineData("sequence", "SFS", TaskResult.Failure, "ab")]
+    [InlineData("sequence", "SRS", TaskResult.Running, "ab")]
+    [InlineData("selector", "FFS", TaskResult.Success, "abc")]
+    [InlineData("selector", "FSF", TaskResult.Success, "ab")]
+    [InlineData("selector", "FFF", TaskResult.Failure, "abc")]
+    [InlineData("selector", "FRS", TaskResult.Running, "ab")]
+    [InlineData("parallel", "SSS", TaskResult.Success, "abc")]
+    [InlineData("parallel", "SRS", TaskResult.Running, "abc")]
+    [InlineData("parallel", "RFS", TaskResult.Failure, "ab")]
+    public void Composites_answer_from_their_children(string kind, string answers, TaskResult expected, string ran)
     {
         var b = new TreeBuilder();
         b = kind switch { "sequence" => b.Sequence(), "selector" => b.Selector(), _ => b.Parallel() };
@@ -34,14 +34,14 @@ public sealed class BehaviourTreeTests : EngineTest
         Assert.Equal(expected, tree.Status);
         string updated = string.Concat(_log.Where(l => l.EndsWith(":update")).Select(l => l[0]));
         Assert.Equal(ran, updated);
-        if (kind == "parallel" && expected == TaskStatus.Failure)
+        if (kind == "parallel" && expected == TaskResult.Failure)
             Assert.Contains("a:end", _log); // the running sibling is stopped
     }
 
     [Fact]
     public void Hooks_run_in_order_through_a_run_a_pause_and_the_end()
     {
-        var a = P("a", TaskStatus.Running);
+        var a = P("a", TaskResult.Running);
         var tree = TreeHost.Make(new TreeBuilder().Sequence().Task(a).Task(P("b")).End().Build());
         Step(1); // the tree loads when it starts: every task wakes
         Assert.Equal(["a:awake", "b:awake"], _log);
@@ -53,10 +53,10 @@ public sealed class BehaviourTreeTests : EngineTest
         tree.Enabled = false;
         tree.Tick(); // a disabled tree does not tick
         tree.Enabled = true;
-        a.Answer = TaskStatus.Success;
+        a.Answer = TaskResult.Success;
         tree.Tick();
         Assert.Equal(["a:pause", "a:resume", "a:update", "a:end", "b:start", "b:update", "b:end"], _log);
-        Assert.Equal(TaskStatus.Success, tree.Status);
+        Assert.Equal(TaskResult.Success, tree.Status);
         _log.Clear();
         tree.Tick(); // starts over
         Assert.Equal("a:start", _log[0]);
@@ -73,8 +73,8 @@ public sealed class BehaviourTreeTests : EngineTest
         var cond = new FlagCondition("seen", () => seen);
         var tree = TreeHost.Make(new TreeBuilder()
             .Selector("root")
-                .Sequence("chasing", AbortType.LowerPriority).Task(cond).Task(P("chase", TaskStatus.Running)).End()
-                .Task(P("patrol", TaskStatus.Running))
+                .Sequence("chasing", AbortType.LowerPriority).Task(cond).Task(P("chase", TaskResult.Running)).End()
+                .Task(P("patrol", TaskResult.Running))
             .End().Build());
         tree.Tick();
         tree.Tick();
@@ -98,8 +98,8 @@ public sealed class BehaviourTreeTests : EngineTest
         bool hungry = true;
         var tree = TreeHost.Make(new TreeBuilder()
             .Selector()
-                .Sequence("eat", AbortType.Self).Condition(() => hungry, "hungry").Task(P("eat", TaskStatus.Running)).End()
-                .Task(P("idle", TaskStatus.Running))
+                .Sequence("eat", AbortType.Self).Condition(() => hungry, "hungry").Task(P("eat", TaskResult.Running)).End()
+                .Task(P("idle", TaskResult.Running))
             .End().Build());
         tree.Tick();
         _log.Clear();
@@ -115,8 +115,8 @@ public sealed class BehaviourTreeTests : EngineTest
         var cond = new FlagCondition("blocked", () => blocked);
         var tree = TreeHost.Make(new TreeBuilder()
             .Selector()
-                .Sequence("attack", AbortType.LowerPriority).Inverter().Task(cond).Task(P("attack", TaskStatus.Running)).End()
-                .Task(P("wander", TaskStatus.Running))
+                .Sequence("attack", AbortType.LowerPriority).Inverter().Task(cond).Task(P("attack", TaskResult.Running)).End()
+                .Task(P("wander", TaskResult.Running))
             .End().Build());
         for (int i = 0; i < 3; i++) tree.Tick();
         Assert.DoesNotContain("wander:end", _log);
@@ -128,12 +128,12 @@ public sealed class BehaviourTreeTests : EngineTest
     }
 
     [Theory]
-    [InlineData("repeat3", "SSSS", 3, TaskStatus.Success)]
-    [InlineData("repeatEndOnFailure", "SFSS", 2, TaskStatus.Failure)]
-    [InlineData("untilFailure", "SSFS", 3, TaskStatus.Failure)]
-    [InlineData("untilSuccess", "FFSF", 3, TaskStatus.Success)]
-    [InlineData("inverter", "S", 1, TaskStatus.Failure)]
-    public void Decorators_shape_their_childs_runs(string kind, string answers, int expectedRuns, TaskStatus expected)
+    [InlineData("repeat3", "SSSS", 3, TaskResult.Success)]
+    [InlineData("repeatEndOnFailure", "SFSS", 2, TaskResult.Failure)]
+    [InlineData("untilFailure", "SSFS", 3, TaskResult.Failure)]
+    [InlineData("untilSuccess", "FFSF", 3, TaskResult.Success)]
+    [InlineData("inverter", "S", 1, TaskResult.Failure)]
+    public void Decorators_shape_their_childs_runs(string kind, string answers, int expectedRuns, TaskResult expected)
     {
         int runs = 0;
         var child = new ActionCallbackTask(() => S(answers[Math.Min(runs++, answers.Length - 1)]));
@@ -180,12 +180,12 @@ public sealed class BehaviourTreeTests : EngineTest
             b.Do(() =>
             {
                 tried.Add(n);
-                return TaskStatus.Failure;
+                return TaskResult.Failure;
             });
         }
         var tree = TreeHost.Make(b.End().Build());
         tree.Tick();
-        Assert.Equal(TaskStatus.Failure, tree.Status);
+        Assert.Equal(TaskResult.Failure, tree.Status);
         Assert.Equal([0, 1, 2, 3, 4], tried.Order());
     }
 
@@ -222,7 +222,7 @@ public sealed class BehaviourTreeTests : EngineTest
     [Fact]
     public void An_every_frame_tree_ticks_itself()
     {
-        var tree = TreeHost.Make(P("a", TaskStatus.Running), TreeTickMode.EveryFrame);
+        var tree = TreeHost.Make(P("a", TaskResult.Running), TreeTickMode.EveryFrame);
         Step(30);
         Assert.Equal(30, tree.TickCount);
     }
@@ -231,7 +231,7 @@ public sealed class BehaviourTreeTests : EngineTest
     public void The_debug_dump_shows_every_task_and_the_running_ones()
     {
         var tree = TreeHost.Make(new TreeBuilder()
-            .Parallel("both").Task(P("walk", TaskStatus.Running)).Task(P("look", TaskStatus.Running)).End().Build());
+            .Parallel("both").Task(P("walk", TaskResult.Running)).Task(P("look", TaskResult.Running)).End().Build());
         Assert.Equal("(idle)", tree.DumpRunningPath());
         tree.Tick();
         Assert.Equal("both > [walk | look]", tree.DumpRunningPath());
@@ -245,7 +245,7 @@ public sealed class BehaviourTreeTests : EngineTest
         var tree = TreeHost.Make(new TreeBuilder()
             .Selector().Do(() => throw new InvalidOperationException("broken"), "bad").Do(() => { }, "good").End().Build());
         tree.Tick();
-        Assert.Equal(TaskStatus.Success, tree.Status);
+        Assert.Equal(TaskResult.Success, tree.Status);
         Assert.True(capture.Contains(LogLevel.Error, "broken"));
     }
 

@@ -13,9 +13,9 @@ public sealed class EventAndMovementTests : EngineTest
                     .Task(new HasReceivedEventTask { EventName = "KEY_DOOR_OPEN", StoreArgument = SharedVariable.Ref<SharedObject>("House") })
                     .Task(new ProbeTask("go", _log))
                 .End()
-                .Task(new ProbeTask("idle", _log, TaskStatus.Running))
+                .Task(new ProbeTask("idle", _log, TaskResult.Running))
             .End().Build());
-        var other = TreeHost.Make(new ProbeTask("other", _log, TaskStatus.Running), name: "other");
+        var other = TreeHost.Make(new ProbeTask("other", _log, TaskResult.Running), name: "other");
         tree.Tick();
         other.Tick();
         var house = new GameObject("house");
@@ -45,7 +45,7 @@ public sealed class EventAndMovementTests : EngineTest
         sender.Tick(); // before the listener waits: missed
         listener.Tick();
         listener.Tick();
-        Assert.Equal(TaskStatus.Running, listener.Status);
+        Assert.Equal(TaskResult.Running, listener.Status);
         sender.Tick();
         listener.Tick();
         Assert.Contains("went:update", _log);
@@ -54,7 +54,7 @@ public sealed class EventAndMovementTests : EngineTest
         listener.Tick();
         sender.SendEvent("Go");
         listener.Tick();
-        Assert.Equal(TaskStatus.Running, listener.Status);
+        Assert.Equal(TaskResult.Running, listener.Status);
     }
 
     private sealed class FakeAgent : Behaviour, IMovementAgent
@@ -81,16 +81,16 @@ public sealed class EventAndMovementTests : EngineTest
 
         public override void OnStart() => SetDestination(Point.Value);
 
-        public override TaskStatus OnUpdate() => Agent is null ? TaskStatus.Failure : HasArrived() ? TaskStatus.Success : TaskStatus.Running;
+        public override TaskResult OnUpdate() => Agent is null ? TaskResult.Failure : HasArrived() ? TaskResult.Success : TaskResult.Running;
 
         public override void OnEnd() => Stop();
     }
 
     [Theory]
-    [InlineData(true, 0.1f, TaskStatus.Running)]   // path still being worked out
-    [InlineData(false, 3f, TaskStatus.Running)]    // on the way
-    [InlineData(false, 0.5f, TaskStatus.Success)]  // within the stopping distance
-    public void A_movement_task_arrives_once_no_path_is_pending_and_it_is_within_stopping_distance(bool pending, float remaining, TaskStatus expected)
+    [InlineData(true, 0.1f, TaskResult.Running)]   // path still being worked out
+    [InlineData(false, 3f, TaskResult.Running)]    // on the way
+    [InlineData(false, 0.5f, TaskResult.Success)]  // within the stopping distance
+    public void A_movement_task_arrives_once_no_path_is_pending_and_it_is_within_stopping_distance(bool pending, float remaining, TaskResult expected)
     {
         var tree = TreeHost.Make(new GoTo { Point = new Vector3(4, 0, 2) });
         var agent = tree.GameObject.AddComponent<FakeAgent>();
@@ -102,7 +102,7 @@ public sealed class EventAndMovementTests : EngineTest
         agent.RemainingDistance = remaining;
         tree.Tick();
         Assert.Equal(expected, tree.Status);
-        if (expected == TaskStatus.Success)
+        if (expected == TaskResult.Success)
         {
             Assert.True(agent.IsStopped);
             Assert.Null(agent.Destination);
@@ -114,6 +114,6 @@ public sealed class EventAndMovementTests : EngineTest
     {
         var tree = TreeHost.Make(new GoTo());
         tree.Tick();
-        Assert.Equal(TaskStatus.Failure, tree.Status);
+        Assert.Equal(TaskResult.Failure, tree.Status);
     }
 }

@@ -4,9 +4,9 @@ namespace Platform.Tests.BehaviourTrees;
 internal sealed class ProbeTask : ActionTask
 {
     private readonly List<string> _log;
-    public TaskStatus Answer;
+    public TaskResult Answer;
 
-    public ProbeTask(string name, List<string> log, TaskStatus answer = TaskStatus.Success)
+    public ProbeTask(string name, List<string> log, TaskResult answer = TaskResult.Success)
     {
         Name = name;
         _log = log;
@@ -16,7 +16,7 @@ internal sealed class ProbeTask : ActionTask
     public override void OnAwake() => _log.Add(Name + ":awake");
     public override void OnStart() => _log.Add(Name + ":start");
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
         _log.Add(Name + ":update");
         return Answer;
@@ -33,10 +33,10 @@ internal sealed class FlagCondition(string name, Func<bool> flag) : ConditionalT
 {
     public int Asked;
 
-    public override TaskStatus OnUpdate()
+    public override TaskResult OnUpdate()
     {
         Asked++;
-        return flag() ? TaskStatus.Success : TaskStatus.Failure;
+        return flag() ? TaskResult.Success : TaskResult.Failure;
     }
 
     public override string ToString() => name;

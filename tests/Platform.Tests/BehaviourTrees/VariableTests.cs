@@ -97,11 +97,11 @@ public sealed class VariableTests : EngineTest
         tree.SetVariableValue("Stun", 0f);
         tree.SetVariableValue("Mood", "calm");
         tree.Tick();
-        Assert.Equal(TaskStatus.Failure, tree.Status);
+        Assert.Equal(TaskResult.Failure, tree.Status);
         Assert.Equal("calm", tree.GetVariableValue<string>("Mood"));
         tree.SetVariableValue("Stun", 2f);
         tree.Tick();
-        Assert.Equal(TaskStatus.Success, tree.Status);
+        Assert.Equal(TaskResult.Success, tree.Status);
         Assert.Equal("dizzy", tree.GetVariableValue<string>("Mood"));
     }
 

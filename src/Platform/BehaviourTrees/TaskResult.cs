@@ -1,7 +1,7 @@
 namespace Platform;
 
-/// <summary>What a task answers when ticked.</summary>
-public enum TaskStatus
+/// <summary>What a task answers when ticked (not called TaskStatus, which .NET's own tasks already use).</summary>
+public enum TaskResult
 {
     /// <summary>Not run yet, or stopped from outside (an abort, a restart).</summary>
     Inactive = 0,
