@@ -4,8 +4,9 @@ namespace Platform;
 /// A condition that holds once its tree has received the event <see cref="EventName"/> (its own or a global one)
 /// since the tree loaded or since this task last succeeded. With a conditional abort it interrupts a lower branch
 /// when the event arrives. The argument goes to <see cref="StoreArgument"/> when bound.
+/// Subclasses that override its hooks call the base ones.
 /// </summary>
-public sealed class HasReceivedEventTask : ConditionalTask
+public class HasReceivedEventTask : ConditionalTask
 {
     public SharedString EventName = string.Empty;
     public SharedObject? StoreArgument;

@@ -2,7 +2,7 @@ namespace Platform;
 
 /// <summary>
 /// Builds a tree in code. Composites open with <see cref="Sequence"/>, <see cref="Selector"/>,
-/// <see cref="Parallel"/> or <see cref="RandomSelector"/> and close with <see cref="End"/>; a decorator takes the
+/// <see cref="ReactiveSelector"/>, <see cref="Parallel"/> or <see cref="RandomSelector"/> and close with <see cref="End"/>; a decorator takes the
 /// next node (a leaf, or a composite up to its End) as its child and closes by itself.
 /// <code>
 /// var root = new TreeBuilder()
@@ -30,6 +30,8 @@ public sealed class TreeBuilder
     public TreeBuilder Parallel(string? name = null) => Add(new ParallelTask { Name = name });
 
     public TreeBuilder RandomSelector(string? name = null) => Add(new RandomSelectorTask { Name = name });
+
+    public TreeBuilder ReactiveSelector(string? name = null) => Add(new ReactiveSelectorTask { Name = name });
 
     public TreeBuilder Inverter() => Add(new InverterTask());
 

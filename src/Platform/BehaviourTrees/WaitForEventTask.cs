@@ -3,8 +3,9 @@ namespace Platform;
 /// <summary>
 /// Runs until its tree receives the event <see cref="EventName"/> (its own or a global one) after it was entered,
 /// then stores the argument in <see cref="StoreArgument"/> (when bound) and succeeds.
+/// Subclasses that override its hooks call the base ones.
 /// </summary>
-public sealed class WaitForEventTask : ActionTask
+public class WaitForEventTask : ActionTask
 {
     public SharedString EventName = string.Empty;
     public SharedObject? StoreArgument;

@@ -33,7 +33,7 @@ public abstract class Tween : IRoutineWait
     internal bool _killed;
     internal bool _started;
     internal bool _complete;
-    internal float _time;
+    internal double _time; // seconds since the tween began, its delay included (double: frame times add up over long loops)
     internal int _completedLoops;
     internal Sequence? _parent;
     internal bool _registered;
@@ -89,7 +89,7 @@ public abstract class Tween : IRoutineWait
     /// <summary>Seconds played after the delay: within the current loop, or in all (with <paramref name="includeLoops"/>).</summary>
     public float Elapsed(bool includeLoops = true)
     {
-        float active = MathF.Max(0f, _time - _delay);
+        float active = (float)Math.Max(0.0, _time - _delay);
         if (includeLoops || _duration <= 0f) return active;
         if (_complete) return _duration;
         return active - _duration * MathF.Floor(active / _duration);
@@ -139,7 +139,7 @@ public abstract class Tween : IRoutineWait
     {
         if (_killed || _parent is not null) return;
         if (_started) GotoTime(0f);
-        else _time = 0f;
+        else _time = 0.0;
         _complete = false;
         _playing = false;
     }
@@ -193,18 +193,18 @@ public abstract class Tween : IRoutineWait
     internal void Advance(float deltaTime) => GotoTime(_time + deltaTime);
 
     /// <summary>Puts the tween at <paramref name="time"/> (the delay included), firing what lies on the way forward.</summary>
-    internal void GotoTime(float time)
+    internal void GotoTime(double time)
     {
         if (_killed) return;
         bool endless = _loops < 0 && _duration > 0f;
         int loops = endless ? int.MaxValue : Math.Max(1, _loops);
-        float full = endless ? float.PositiveInfinity : _delay + _duration * loops;
-        if (!(time > 0f)) time = 0f;
-        // Frame times summed in single precision fall a hair short of round figures: 60 frames of 1/60 s
-        // must complete a one-second tween.
-        float eps = 1e-5f * MathF.Max(1f, time);
+        double full = endless ? double.PositiveInfinity : _delay + (double)_duration * loops;
+        if (!(time > 0.0)) time = 0.0;
+        // Frame times in single precision fall a hair short of round figures (50 steps of 0.02 s make
+        // 0.99999998 s): that close to a loop's end counts as the end.
+        const double eps = 1e-5;
         if (time > full - eps) time = full;
-        float previous = _time;
+        double previous = _time;
         _time = time;
 
         if (time < _delay)
@@ -227,7 +227,7 @@ public abstract class Tween : IRoutineWait
             if (_killed) return;
         }
 
-        float active = time - _delay;
+        double active = time - _delay;
         int loop;
         float pos;
         bool atEnd;
@@ -237,7 +237,7 @@ public abstract class Tween : IRoutineWait
             pos = 0f;
             atEnd = true;
         }
-        else if (!endless && active >= _duration * loops)
+        else if (!endless && time >= full)
         {
             loop = loops - 1;
             pos = _duration;
@@ -245,10 +245,10 @@ public abstract class Tween : IRoutineWait
         }
         else
         {
-            loop = (int)((active + eps) / _duration);
+            double cycles = Math.Floor((active + eps) / _duration);
+            loop = cycles >= int.MaxValue ? int.MaxValue - 1 : (int)cycles;
             if (!endless && loop > loops - 1) loop = loops - 1;
-            pos = active - loop * _duration;
-            if (pos < 0f) pos = 0f;
+            pos = (float)Math.Max(0.0, active - loop * (double)_duration);
             atEnd = false;
         }
 
@@ -274,7 +274,7 @@ public abstract class Tween : IRoutineWait
             _completedLoops = completed;
         }
 
-        if (!atEnd || _duration <= 0f || time < previous) ApplyAt(loop, pos);
+        if (!atEnd || _duration <= 0f) ApplyAt(loop, pos);
         if (_killed) return;
         Invoke(_onUpdate);
         if (_killed) return;
@@ -312,7 +312,7 @@ public abstract class Tween : IRoutineWait
     {
         _started = false;
         _complete = false;
-        _time = 0f;
+        _time = 0.0;
         _completedLoops = 0;
     }
 
@@ -359,7 +359,7 @@ public abstract class Tween : IRoutineWait
         _killed = false;
         _started = false;
         _complete = false;
-        _time = 0f;
+        _time = 0.0;
         _completedLoops = 0;
         _parent = null;
         _registered = false;

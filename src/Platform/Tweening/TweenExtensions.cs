@@ -35,18 +35,26 @@ public static class TweenExtensions
     /// <summary>Seconds to wait before the tween starts (once, not before every loop).</summary>
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        if (tween.CanConfigure) tween._delay = seconds > 0f ? seconds : 0f;
+        if (!tween.CanTime()) return tween;
+        tween._delay = seconds > 0f ? seconds : 0f;
         return tween;
     }
 
     /// <summary>How many times to play (-1 for endless; a yoyo there and back is 2 loops).</summary>
     public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tween
     {
-        if (!tween.CanConfigure) return tween;
-        if (loops < 0 && tween._parent is not null) loops = 1;
+        if (!tween.CanTime()) return tween;
         tween._loops = loops < 0 ? -1 : Math.Max(1, loops);
         tween._loopType = loopType;
         return tween;
+    }
+
+    private static bool CanTime(this Tween tween)
+    {
+        if (!tween.CanConfigure) return false;
+        if (tween._parent is null) return true;
+        Log.Warning("Set a tween's delay and loops before adding it to a sequence");
+        return false;
     }
 
     /// <summary>Treats the end value as a change added to the start value.</summary>

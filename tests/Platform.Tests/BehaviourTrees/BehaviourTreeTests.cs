@@ -109,6 +109,19 @@ public sealed class BehaviourTreeTests : EngineTest
     }
 
     [Fact]
+    public void A_reactive_selector_goes_back_to_a_higher_child_as_soon_as_it_stops_failing()
+    {
+        var flee = P("flee", TaskResult.Failure);
+        var tree = TreeHost.Make(new TreeBuilder().ReactiveSelector().Task(flee).Task(P("graze", TaskResult.Running)).End().Build());
+        tree.Tick();
+        tree.Tick();
+        _log.Clear();
+        flee.Answer = TaskResult.Running;
+        tree.Tick();
+        Assert.Equal(["flee:start", "flee:update", "graze:end"], _log);
+    }
+
+    [Fact]
     public void An_inverted_condition_can_guard_an_abort_and_unchanged_answers_interrupt_nothing()
     {
         bool blocked = true;
