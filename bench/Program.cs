@@ -3,6 +3,8 @@ using Coinpaw.Bench;
 var benchmarks = new IBenchmark[]
 {
     new CoreFrameBenchmark(),
+    new TweenBenchmark(),
+    new TreeBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
