@@ -3,6 +3,8 @@ using Coinpaw.Bench;
 var benchmarks = new IBenchmark[]
 {
     new CoreFrameBenchmark(),
+    new TweenBenchmark(),
+    new TreeBenchmark(),
     new PhysicsNavigationBenchmark(),
 };
 

@@ -18,8 +18,10 @@ public static class GameHost
             string data = DataFolder.Resolve(options.DataFolder);
             SettingsStore.OpenFolder(data);
             Log.Info(GameInfo.Title + ": data folder " + data);
+            DesktopServices.Install(data, options.Offline);
 
             DemoScene.Register();
+            GameScenes.Register();
 
             string scene = string.IsNullOrWhiteSpace(options.Scene) ? DefaultScene : options.Scene;
             if (!SceneManager.IsRegistered(scene))
@@ -28,6 +30,7 @@ public static class GameHost
                 return 2;
             }
             SceneManager.LoadSceneNow(scene);
+            GameServices.StartAll();
             return RunHeadless(options);
         }
         finally

@@ -6,7 +6,7 @@ namespace Platform;
 /// (by itself, or waiting for <see cref="CompleteOffMeshLink"/>), and keeps to the surface. Moved from outside
 /// (its transform set by other code), it carries on from where it was put.
 /// </summary>
-public sealed class NavMeshAgent : Behaviour
+public sealed class NavMeshAgent : Behaviour, IMovementAgent
 {
     [Authored] private float _speed = 3.5f;
     [Authored] private float _angularSpeed = 120f;
