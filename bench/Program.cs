@@ -3,6 +3,9 @@ using Coinpaw.Bench;
 var benchmarks = new IBenchmark[]
 {
     new CoreFrameBenchmark(),
+    new TweenBenchmark(),
+    new TreeBenchmark(),
+    new PhysicsNavigationBenchmark(),
     new RenderBenchmark(),
 };
 

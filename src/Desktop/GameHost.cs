@@ -27,6 +27,7 @@ public static class GameHost
             Log.Info(GameInfo.Title + ": data folder " + data);
 
             DemoScene.Register();
+            GameScenes.Register();
 
             string scene = string.IsNullOrWhiteSpace(options.Scene) ? DefaultScene : options.Scene;
             if (!SceneManager.IsRegistered(scene))
@@ -45,6 +46,8 @@ public static class GameHost
                 window = GameWindow.Open(WindowTitle);
                 if (window is null) return 3;
             }
+            // In the window the placeholder ads are drawn on a canvas; headless they are only tracked.
+            DesktopServices.Install(data, options.Offline, window is null ? null : new Ads.CanvasAdPresenter());
             InputScript? script = null;
             if (options.InputFile is not null)
             {
@@ -59,6 +62,7 @@ public static class GameHost
             InputModule.Current.Script = script;
 
             SceneManager.LoadSceneNow(scene);
+            GameServices.StartAll();
             return window is null ? RunHeadless(options, script) : RunWindow(window, options, script);
         }
         finally

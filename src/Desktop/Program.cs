@@ -10,9 +10,10 @@ var data = new Option<string?>("--data") { Description = "Folder for saves and l
 var seed = new Option<int?>("--seed") { Description = "Seed of the random source" };
 var input = new Option<string?>("--input") { Description = "Scripted input to replay" };
 var verbose = new Option<bool>("--verbose") { Description = "Log debug lines too" };
+var offline = new Option<bool>("--offline") { Description = "No network: remote settings never arrive and the game runs on its built-in ones" };
 
 var root = new RootCommand(GameInfo.Title);
-foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose, offline }) root.Options.Add(o);
 root.SetAction(result => GameHost.Run(new ProgramOptions
 {
     Scene = result.GetValue(scene),
@@ -23,5 +24,6 @@ root.SetAction(result => GameHost.Run(new ProgramOptions
     Seed = result.GetValue(seed),
     InputFile = result.GetValue(input),
     Verbose = result.GetValue(verbose),
+    Offline = result.GetValue(offline),
 }));
 return root.Parse(args).Invoke();

@@ -11,4 +11,5 @@ public sealed record ProgramOptions
     public int? Seed { get; init; }
     public string? InputFile { get; init; }
     public bool Verbose { get; init; }
+    public bool Offline { get; init; }
 }

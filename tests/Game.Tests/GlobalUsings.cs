@@ -1,3 +1,4 @@
 global using System.Numerics;
 global using Coinpaw;
 global using Platform;
+global using TavikEngine;

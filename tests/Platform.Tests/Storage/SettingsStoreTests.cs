@@ -79,6 +79,37 @@ public sealed class SettingsStoreTests : EngineTest
     }
 
     [Fact]
+    public void A_file_locked_by_another_program_is_left_alone_and_the_run_keeps_settings_in_memory()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var first = SqliteSettingsBackend.Open(DbPath))
+        {
+            SettingsStore.Open(first);
+            SettingsStore.SetInt("kept", 7);
+            SettingsStore.Save();
+        }
+        using var holder = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + DbPath + ";Pooling=False");
+        holder.Open();
+        using (var lockCmd = holder.CreateCommand())
+        {
+            lockCmd.CommandText = "PRAGMA locking_mode=EXCLUSIVE; BEGIN EXCLUSIVE;";
+            lockCmd.ExecuteNonQuery();
+        }
+
+        using var log = new LogCapture();
+        SettingsStore.OpenFolder(_dir);
+        Assert.True(log.Contains(LogLevel.Error, "locked"));
+        Assert.False(SettingsStore.Backend.IsPersistent);
+        SettingsStore.SetInt("during-lock", 1);
+        Step();
+        Assert.Empty(Directory.GetFiles(_dir, "settings.db.damaged-*"));
+
+        holder.Close();
+        SettingsStore.OpenFolder(_dir);
+        Assert.Equal(7, SettingsStore.GetInt("kept"));
+    }
+
+    [Fact]
     public void A_writer_killed_mid_run_leaves_its_last_committed_values_readable()
     {
         Directory.CreateDirectory(_dir);

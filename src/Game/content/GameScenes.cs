@@ -1,0 +1,10 @@
+namespace Coinpaw;
+
+/// <summary>Puts every scene of the game in the scene registry (registering again replaces the entries).</summary>
+public static class GameScenes
+{
+    public static void Register()
+    {
+        GameplayTestScene.Register();
+    }
+}

@@ -1,0 +1,38 @@
+namespace Coinpaw;
+
+// The timed gift, the boosters and the player services of the game manager. What the core needs is here now:
+// the multipliers and vibration. The gift countdown, the booster countdowns and the health-bar hand-off are the
+// partial steps below, which the core calls at the right moments; they do nothing until they are written.
+public partial class GameManager
+{
+    /// <summary>2 while the double-coin booster runs, else 1.</summary>
+    public int BonusCoin => _isBonusCoin ? 2 : 1;
+
+    /// <summary>2 while the double-experience booster runs, else 1.</summary>
+    public int BonusExp => _isBonusExp ? 2 : 1;
+
+    /// <summary>2 while the double-attack booster runs, else 1.</summary>
+    public int BonusAtk => _isBonusAtk ? 2 : 1;
+
+    /// <summary>Vibrates the device when <see cref="IsVibrate"/> is on.</summary>
+    public void Vibrate()
+    {
+        // The desktop has no vibration motor, so there is nothing to drive.
+    }
+
+    /// <summary>Restarts the timed-gift countdown at the gift period and arms it when the period is above 0 (after a gift is claimed or an interstitial shows).</summary>
+    public void ResetTimeGift()
+    {
+        _timeGiftDelay = _timeGift;
+        _isGift = _timeGift > 0f;
+    }
+
+    /// <summary>Counts the timed gift and the boosters down; runs every frame before the play-time step.</summary>
+    partial void StepTimers();
+
+    /// <summary>Arms the timed gift when the scene starts.</summary>
+    partial void ArmTimedGift();
+
+    /// <summary>Gives the player's health the HUD's health bar when the scene starts.</summary>
+    partial void InitHealthBar();
+}

@@ -1,0 +1,37 @@
+namespace Coinpaw;
+
+/// <summary>Analytics event names; a member's name is the event name the dashboards know.</summary>
+public enum PlumeriEventMKTEnum
+{
+    ad_impression = 0,
+    show_interstitial_ads = 1,
+    show_interstitial_ads_suscces = 2,
+    show_interstitial_ads_click = 3,
+    show_rewarded_ads = 4,
+    show_rewarded_ads_sucess = 5,
+    show_rewarded_ads_click = 6,
+    show_aoa_ads = 7,
+    show_aoa_ads_sucess = 8,
+    show_aoa_ads_click = 9,
+    level_start = 10,
+    level_passed = 11,
+    level_failed = 12,
+    restart_level = 13,
+    rate_app = 14,
+    buy_item = 15,
+    zone_coin = 16,
+    interact = 17,
+    level_player = 18,
+    buy_weapon = 19,
+    buy_egg = 20,
+    fight_enemy = 21,
+    click_auto_fight = 22,
+    click_interact = 23,
+    finish_interact = 24,
+    fail_interact = 25,
+    finish_tutorial = 26,
+    upgrade_base = 27,
+    pet_owner = 28,
+    open_wifi_settings = 29,
+    area = 30,
+}

@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Analytics: the game sends named events with parameters; delivery is the service's business.</summary>
+public interface IAnalyticsService
+{
+    void LogEvent(string name, params AnalyticsParameter[] parameters);
+}

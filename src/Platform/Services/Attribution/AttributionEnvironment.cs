@@ -1,0 +1,7 @@
+namespace Platform;
+
+public enum AttributionEnvironment
+{
+    Sandbox = 0,
+    Production = 1,
+}

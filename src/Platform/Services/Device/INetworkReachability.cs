@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Whether the device can reach a network, as the operating system reports it.</summary>
+public interface INetworkReachability
+{
+    NetworkReachability Reachability { get; }
+}

@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>Device vibration.</summary>
+public interface IVibration
+{
+    void Vibrate();
+}

@@ -1,0 +1,7 @@
+namespace Platform;
+
+/// <summary>The desktop doesn't vibrate.</summary>
+public sealed class NoVibration : IVibration
+{
+    public void Vibrate() { }
+}
