@@ -4,7 +4,7 @@ namespace Platform;
 /// A coloured rectangle (rounded by <see cref="CornerRadius"/>) or a <see cref="Sprite"/>, optionally shown only
 /// in part (<see cref="ImageType.Filled"/>): bars, timers and radial cool-downs.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillAmount
 {
     public Sprite? Sprite;
     public ImageType Type = ImageType.Simple;

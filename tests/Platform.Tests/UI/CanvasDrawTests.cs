@@ -121,4 +121,21 @@ public sealed class CanvasDrawTests : UiTest
         Assert.True(text.Layout.FontSize < 40f * 2f / 3f);
         Assert.True(text.Layout.Extent.Y <= 40.5f, text.Layout.Extent.ToString());
     }
+
+    [Fact]
+    public void Bars_groups_and_graphics_fade_and_fill_under_tweens()
+    {
+        var bar = ImageAt("bar", Canvas.Transform, new(0.5f, 0.5f), Vector2.Zero, new(300f, 30f));
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0f;
+        var group = bar.GameObject.AddComponent<CanvasGroup>();
+        bar.FillTo(1f, 1f).SetEase(Ease.Linear);
+        group.FadeTo(0f, 0.5f);
+        bar.ColorTo(Color.Red, 0.5f);
+        Step(30);
+        Assert.Equal(0.5f, bar.FillAmount, 0.02f);
+        Assert.Equal(0f, group.Alpha, 0.001f);
+        Assert.Equal(Color.Red, bar.Color);
+        Assert.Empty(RenderModule.Current.BuildFrame().Ui);   // faded out: nothing is drawn
+    }
 }
