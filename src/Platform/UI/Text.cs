@@ -27,6 +27,10 @@ public sealed class Text : Graphic
 
     private readonly TextLayout _layout = new();
 
+    // The size best fit settled on, and what it was worked out for.
+    private float _fitSize;
+    private (string Text, float Size, float Width, float Height, float Min) _fitFor;
+
     public string Value
     {
         get => _value;
@@ -54,16 +58,24 @@ public sealed class Text : Graphic
         var color = DrawColor(groupAlpha);
         if (string.IsNullOrEmpty(_value) || color.A <= 0.002f || pixelScale <= 0f) return;
         float size = FontSize * pixelScale;
-        _layout.Update(_value, RichText, size, Wrap ? px.Width : 0f, px.Height, Wrap, Alignment, e.Font, LineSpacing);
         if (BestFit)
         {
             float min = MathF.Max(1f, MinFontSize * pixelScale);
-            while (size > min && (_layout.Extent.Y > px.Height + 0.5f || (!Wrap && _layout.Extent.X > px.Width + 0.5f)))
+            var key = (_value, size, px.Width, px.Height, min);
+            if (key == _fitFor) size = _fitSize;
+            else
             {
-                size = MathF.Max(min, size * 0.9f);
                 _layout.Update(_value, RichText, size, Wrap ? px.Width : 0f, px.Height, Wrap, Alignment, e.Font, LineSpacing);
+                while (size > min && (_layout.Extent.Y > px.Height + 0.5f || (!Wrap && _layout.Extent.X > px.Width + 0.5f)))
+                {
+                    size = MathF.Max(min, size * 0.9f);
+                    _layout.Update(_value, RichText, size, Wrap ? px.Width : 0f, px.Height, Wrap, Alignment, e.Font, LineSpacing);
+                }
+                _fitFor = key;
+                _fitSize = size;
             }
         }
+        _layout.Update(_value, RichText, size, Wrap ? px.Width : 0f, px.Height, Wrap, Alignment, e.Font, LineSpacing);
         var origin = px.Position;
         if (!Wrap || px.Width <= 0f)
         {
