@@ -88,6 +88,7 @@ public static class DemoScene
 
         var calm = Creature(world, "Mossy", "80CBC4", new Vector3(-4.2f, 0f, 1.2f));
         calm.Transform.Rotation = Quat.Euler(0f, 150f, 0f);
+        NameCard(calm.Transform, "Mossy", 0.7f);
 
         var line = new GameObject("Path line", world).AddComponent<LineRenderer>();
         line.Width = 0.12f;
@@ -135,6 +136,28 @@ public static class DemoScene
         r.Color = new Color(0.05f, 0.2f, 0.05f, 0.28f);
         r.Unlit = true;
         r.CastShadows = false;
+    }
+
+    /// <summary>A world-space card over a creature: its name and a health bar, facing the screen.</summary>
+    private static void NameCard(Transform owner, string name, float health)
+    {
+        var go = GameObject.CreateRect("Name card", owner);
+        go.Transform.LocalPosition = new Vector3(0f, 2.3f, 0f);
+        go.Transform.LocalScale = new Vector3(0.011f);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(260f, 90f);
+        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        Label(rt, "Name", name, 40f, TextAnchor.UpperCenter, Color.White, 3f);
+        var barBg = Rect("Bar", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(220f, 26f));
+        var bg = barBg.GameObject.AddComponent<Image>();
+        bg.Color = new Color(0.1f, 0.12f, 0.25f, 0.8f);
+        bg.CornerRadius = 13f;
+        var fillRt = Rect("Fill", barBg, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(212f, 18f));
+        var fill = fillRt.GameObject.AddComponent<Image>();
+        fill.Color = Hex("FF5C7A");
+        fill.CornerRadius = 9f;
+        fill.Type = ImageType.Filled;
+        fill.FillAmount = health;
     }
 
     private static void House(Transform parent, Vector3 pos, string wall, string roof, float yaw)

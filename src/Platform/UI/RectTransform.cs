@@ -166,6 +166,16 @@ public class RectTransform : Transform
     /// <summary>Pixels per canvas unit of this element's canvas (1 outside any canvas).</summary>
     public float CanvasScale => Canvas?.ScaleFactor ?? 1f;
 
+    /// <summary>The root space and rect of this element's canvas (the screen at one pixel per unit outside any canvas).</summary>
+    private void RootPlacement(out UiSpace space, out Rect rect)
+    {
+        var canvas = Canvas;
+        if (canvas is not null && canvas.TryPlace(out space, out rect, out _, out _)) return;
+        space = UiSpace.Identity;
+        float s = canvas is null ? 1f : canvas.RenderMode == CanvasRenderMode.WorldSpace ? 1f : canvas.ScaleFactor;
+        rect = new Rect(0f, 0f, Screen.Width / s, Screen.Height / s);
+    }
+
     /// <summary>Lays the element out inside a parent rectangle given in the parent's content units.</summary>
     internal Rect LayoutIn(Rect parent)
     {
@@ -207,8 +217,8 @@ public class RectTransform : Transform
     {
         if (IsCanvasRoot || _parent is not RectTransform parent)
         {
-            parentSpace = UiSpace.Identity;
-            rect = IsCanvasRoot ? RootRect() : LayoutIn(RootRect());
+            RootPlacement(out parentSpace, out var root);
+            rect = IsCanvasRoot ? root : LayoutIn(root);
             return;
         }
         parent.Resolve(out var ps, out var pr);
@@ -218,14 +228,12 @@ public class RectTransform : Transform
 
     private Rect ParentContentRect()
     {
-        if (IsCanvasRoot || _parent is not RectTransform parent) return RootRect();
+        if (IsCanvasRoot || _parent is not RectTransform parent)
+        {
+            RootPlacement(out _, out var root);
+            return root;
+        }
         parent.Resolve(out _, out var pr);
         return pr;
-    }
-
-    private Rect RootRect()
-    {
-        float s = CanvasScale;
-        return new Rect(0f, 0f, Screen.Width / s, Screen.Height / s);
     }
 }

@@ -21,6 +21,31 @@ public sealed class UIModule : EngineModule
 
     private readonly record struct HitEntry(Graphic Graphic, Rect Screen, Rect Clip, bool HasClip);
 
+    private readonly record struct Placed(Canvas Canvas, UiSpace Space, Rect Rect, float Scale, float Depth);
+
+    private readonly List<Placed> _placed = new(16);
+
+    private static readonly Comparison<Placed> FarToNear = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    /// <summary>The root canvases that can be seen, in drawing order: world-space ones far to near, then overlays by sorting order.</summary>
+    private List<Placed> PlaceCanvases()
+    {
+        _placed.Clear();
+        _canvases.Sort(CanvasOrder);
+        foreach (var c in _canvases)
+        {
+            if (c.RenderMode != CanvasRenderMode.WorldSpace || !c.IsActiveAndEnabled || !IsRootCanvas(c)) continue;
+            if (c.TryPlace(out var space, out var rect, out float k, out float depth)) _placed.Add(new Placed(c, space, rect, k, depth));
+        }
+        if (_placed.Count > 1) _placed.Sort(FarToNear);
+        foreach (var c in _canvases)
+        {
+            if (c.RenderMode == CanvasRenderMode.WorldSpace || !c.IsActiveAndEnabled || !IsRootCanvas(c)) continue;
+            if (c.TryPlace(out var space, out var rect, out float k, out _)) _placed.Add(new Placed(c, space, rect, k, 0f));
+        }
+        return _placed;
+    }
+
     public UIModule() => EventSystem = new EventSystem(this);
 
     public static UIModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<UIModule>());
@@ -257,14 +282,8 @@ public sealed class UIModule : EngineModule
         _lastScreenW = Screen.Width;
         _lastScreenH = Screen.Height;
         _hits.Clear();
-        _canvases.Sort(CanvasOrder);
-        foreach (var c in _canvases)
-        {
-            if (!c.IsActiveAndEnabled || !IsRootCanvas(c)) continue;
-            float s = c.ScaleFactor;
-            var root = new Rect(0f, 0f, Screen.Width / s, Screen.Height / s);
-            HitNode(c.RectTransform, UiSpace.Identity, root, s, true, default, false, isRoot: true);
-        }
+        foreach (var p in PlaceCanvases())
+            HitNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, true, default, false, isRoot: true);
     }
 
     private void HitNode(RectTransform rt, UiSpace parentSpace, Rect parentRect, float s, bool blocks, Rect clip, bool hasClip, bool isRoot)
@@ -306,14 +325,8 @@ public sealed class UIModule : EngineModule
     internal void Draw(RenderFrame frame, IFontMetrics font)
     {
         _emitter.Begin(frame, font, Time.UnscaledElapsed);
-        _canvases.Sort(CanvasOrder);
-        foreach (var c in _canvases)
-        {
-            if (!c.IsActiveAndEnabled || !IsRootCanvas(c)) continue;
-            float s = c.ScaleFactor;
-            var root = new Rect(0f, 0f, frame.ScreenWidth / s, frame.ScreenHeight / s);
-            DrawNode(c.RectTransform, UiSpace.Identity, root, s, 1f, frame.ScreenHeight, isRoot: true);
-        }
+        foreach (var p in PlaceCanvases())
+            DrawNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, 1f, frame.ScreenHeight, isRoot: true);
         while (_emitter.HasClip) _emitter.PopClip();
     }
 
