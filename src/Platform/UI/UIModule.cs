@@ -64,10 +64,46 @@ public sealed class UIModule : EngineModule
 
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
 
+    private readonly List<LayoutGroup> _layouts = [];
+
+    internal void AddLayout(LayoutGroup g)
+    {
+        if (!_layouts.Contains(g)) _layouts.Add(g);
+    }
+
+    internal void RemoveLayout(LayoutGroup g) => _layouts.Remove(g);
+
+    private static readonly Comparison<LayoutGroup> DeepestFirst = static (a, b) => b._depth.CompareTo(a._depth);
+
+    /// <summary>Runs every layout group, the innermost first, so that groups sized by their content are placed by their parents.</summary>
+    internal void ApplyLayouts()
+    {
+        if (_layouts.Count == 0) return;
+        foreach (var g in _layouts)
+        {
+            int d = 0;
+            for (var t = g.Transform.Parent; t is not null; t = t.Parent) d++;
+            g._depth = d;
+        }
+        if (_layouts.Count > 1) _layouts.Sort(DeepestFirst);
+        for (int i = 0; i < _layouts.Count; i++)
+        {
+            try
+            {
+                _layouts[i].Apply();
+            }
+            catch (Exception e)
+            {
+                Engine.ReportException(e, _layouts[i]);
+            }
+        }
+    }
+
     protected internal override void Reset()
     {
         _live = false;
         _canvases.Clear();
+        _layouts.Clear();
         _pointers.Clear();
         _hits.Clear();
     }
@@ -89,6 +125,7 @@ public sealed class UIModule : EngineModule
 
     protected internal override void EarlyUpdate()
     {
+        ApplyLayouts();
         RebuildHits();
         foreach (var p in _pointers.Values) p.SeenThisFrame = false;
 
@@ -324,6 +361,7 @@ public sealed class UIModule : EngineModule
     /// <summary>Adds every canvas to the frame, lowest sorting order first.</summary>
     internal void Draw(RenderFrame frame, IFontMetrics font)
     {
+        ApplyLayouts();
         _emitter.Begin(frame, font, Time.UnscaledElapsed);
         foreach (var p in PlaceCanvases())
             DrawNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, 1f, frame.ScreenHeight, isRoot: true);
