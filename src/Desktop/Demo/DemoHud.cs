@@ -14,6 +14,7 @@ public sealed class DemoHud : Behaviour
     public Button? CollectButton;
     public AudioSource? Sfx;
     public ParticleEmitter? Sparkles;
+    public RectTransform? Star;
 
     private long _coins = 12450;
     private float _toastLeft;
@@ -56,6 +57,7 @@ public sealed class DemoHud : Behaviour
     {
         if (LevelFill is not null) LevelFill.FillAmount = Mathf.MoveTowards(LevelFill.FillAmount, _level, Time.DeltaTime * 0.5f);
         if (Timer is not null) Timer.FillAmount = 1f - Mathf.Repeat(Time.Elapsed / 6f, 1f);
+        if (Star is not null) Star.LocalRotation = Quat.Euler(0f, 0f, -Time.Elapsed * 40f);
         if (ToastGroup is not null)
         {
             _toastLeft -= Time.UnscaledDeltaTime;

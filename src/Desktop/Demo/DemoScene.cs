@@ -291,6 +291,7 @@ public static class DemoScene
         var gift = Rect("Gift", timerRt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f));
         gift.GameObject.AddComponent<Image>().Sprite = Sprite.Star;
         gift.GameObject.GetComponent<Image>()!.Color = Hex("FFE082");
+        hud.Star = gift;
 
         // Collect button, bottom right.
         var btnRt = Rect("Collect", root, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-48f, 48f), new Vector2(340f, 120f));
@@ -307,6 +308,14 @@ public static class DemoScene
         button.TargetGraphic = faceImg;
         Label(face, "Caption", "Collect!", 54f, TextAnchor.MiddleCenter, Color.White, 4f);
         hud.CollectButton = button;
+        // A tilted sticker on the button's corner.
+        var badge = Rect("Badge", btnRt, new Vector2(0f, 1f), new Vector2(0.5f, 0.5f), new Vector2(20f, -14f), new Vector2(150f, 56f));
+        badge.LocalRotation = Quat.Euler(0f, 0f, 14f);
+        var badgeImg = badge.GameObject.AddComponent<Image>();
+        badgeImg.Color = Hex("FF5C7A");
+        badgeImg.CornerRadius = 28f;
+        badgeImg.RaycastTarget = false;
+        Label(badge, "Badge text", "x2 today", 30f, TextAnchor.MiddleCenter, Color.White, 2f);
 
         // Toast, upper middle.
         var toastRt = Rect("Toast", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 84f));

@@ -127,6 +127,9 @@ internal sealed unsafe class RaylibFont : IFontMetrics, IDisposable
         return adv;
     }
 
+    /// <summary>The atlas index of a letter (the '?' for letters the atlas lacks).</summary>
+    public int GlyphIndex(int codepoint) => _index.TryGetValue(codepoint, out int i) ? i : _fallbackIndex;
+
     public float Advance(int codepoint, float size)
     {
         float raw = codepoint is >= 0 and < 128 ? _asciiAdvance[codepoint] : RawAdvance(codepoint);

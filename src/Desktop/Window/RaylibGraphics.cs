@@ -265,7 +265,8 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
                     for (int i = c.First; i < c.First + c.Count; i++)
                     {
                         var g = f.Glyphs[i];
-                        Raylib.DrawTextCodepoint(font, g.Codepoint, g.Position, g.Size, ToRl(g.Color));
+                        if (g.Rotation == 0f) Raylib.DrawTextCodepoint(font, g.Codepoint, g.Position, g.Size, ToRl(g.Color));
+                        else DrawTurnedGlyph(font, g);
                     }
                     break;
                 case UiCommandKind.ClipBegin:
@@ -282,6 +283,21 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (white is not null) Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 }, new Rectangle(0f, 0f, 1f, 1f));
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A letter turned about the top-left corner of its line box, placed as the library places upright ones.</summary>
+    private void DrawTurnedGlyph(Font font, in GlyphDraw g)
+    {
+        int i = _font.GlyphIndex(g.Codepoint);
+        if (i < 0 || i >= font.GlyphCount) return;
+        float k = g.Size / MathF.Max(1, font.BaseSize);
+        float pad = font.GlyphPadding;
+        var rec = font.Recs[i];
+        var info = font.Glyphs[i];
+        var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2f * pad, rec.Height + 2f * pad);
+        var dst = new Rectangle(g.Position.X, g.Position.Y, src.Width * k, src.Height * k);
+        var origin = new Vector2(-(info.OffsetX - pad) * k, -(info.OffsetY - pad) * k);
+        Raylib.DrawTexturePro(font.Texture, src, dst, origin, g.Rotation, ToRl(g.Color));
     }
 
     public void Dispose()

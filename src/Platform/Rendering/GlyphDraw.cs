@@ -7,4 +7,7 @@ public struct GlyphDraw
     public Vector2 Position;
     public float Size;
     public Color Color;
+
+    /// <summary>Clockwise turn on screen in degrees, about <see cref="Position"/> (0 for upright letters).</summary>
+    public float Rotation;
 }

@@ -3,7 +3,9 @@ namespace Platform;
 /// <summary>
 /// The transform of an interface element: a rectangle placed by anchors (fractions of the parent rectangle),
 /// a pivot, an anchored position and a size delta, in canvas units (y up). The object's local scale scales the
-/// element and its children about the pivot; its local position's x and y add to the anchored position.
+/// element and its children about the pivot; its local position's x and y add to the anchored position; its
+/// local turn about Z turns it and its children about the pivot as drawn and as hit by the pointer (the rects
+/// this class reports are the upright ones). Use <see cref="ScreenPosition"/> to put an element at a screen point.
 /// </summary>
 public class RectTransform : Transform
 {

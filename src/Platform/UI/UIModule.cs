@@ -19,7 +19,27 @@ public sealed class UIModule : EngineModule
     private int _hitFrame = -1;
     private int _lastScreenW, _lastScreenH;
 
-    private readonly record struct HitEntry(Graphic Graphic, Rect Screen, Rect Clip, bool HasClip);
+    /// <summary>
+    /// A graphic that catches the pointer: its rect, and its clip, each in the unturned layout space that
+    /// <see cref="ToLayout"/> (or <see cref="ClipToLayout"/>) maps screen points into when an element above it is turned.
+    /// </summary>
+    private readonly record struct HitEntry(Graphic Graphic, Rect Screen, Matrix3x2 ToLayout, bool Turned, Rect Clip, Matrix3x2 ClipToLayout, bool ClipTurned, bool HasClip)
+    {
+        public bool Contains(Vector2 p)
+        {
+            if (!Screen.Contains(Turned ? Vector2.Transform(p, ToLayout) : p)) return false;
+            return !HasClip || Clip.Contains(ClipTurned ? Vector2.Transform(p, ClipToLayout) : p);
+        }
+    }
+
+    /// <summary>The element's own turn about its pivot in degrees, counter-clockwise as seen (0 when upright).</summary>
+    internal static float TurnOf(RectTransform rt)
+    {
+        var q = rt.LocalRotation;
+        if (q.X == 0f && q.Y == 0f && q.Z == 0f) return 0f;
+        float z = Quat.ToEuler(q).Z;
+        return z > 180f ? z - 360f : z;
+    }
 
     private readonly record struct Placed(Canvas Canvas, UiSpace Space, Rect Rect, float Scale, float Depth);
 
@@ -291,7 +311,7 @@ public sealed class UIModule : EngineModule
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
             var h = _hits[i];
-            if (h.Screen.Contains(screen) && (!h.HasClip || h.Clip.Contains(screen)) && h.Graphic.IsAlive) return h.Graphic.GameObject;
+            if (h.Contains(screen) && h.Graphic.IsAlive) return h.Graphic.GameObject;
         }
         return null;
     }
@@ -303,7 +323,7 @@ public sealed class UIModule : EngineModule
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
             var h = _hits[i];
-            if (h.Screen.Contains(screen) && (!h.HasClip || h.Clip.Contains(screen)) && h.Graphic.IsAlive) results.Add(h.Graphic.GameObject);
+            if (h.Contains(screen) && h.Graphic.IsAlive) results.Add(h.Graphic.GameObject);
         }
     }
 
@@ -320,10 +340,12 @@ public sealed class UIModule : EngineModule
         _lastScreenH = Screen.Height;
         _hits.Clear();
         foreach (var p in PlaceCanvases())
-            HitNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, true, default, false, isRoot: true);
+            HitNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, true, default, false, isRoot: true,
+                Matrix3x2.Identity, false, Matrix3x2.Identity, false);
     }
 
-    private void HitNode(RectTransform rt, UiSpace parentSpace, Rect parentRect, float s, bool blocks, Rect clip, bool hasClip, bool isRoot)
+    private void HitNode(RectTransform rt, UiSpace parentSpace, Rect parentRect, float s, bool blocks, Rect clip, bool hasClip, bool isRoot,
+        Matrix3x2 forward, bool turned, Matrix3x2 clipToLayout, bool clipTurned)
     {
         var go = rt.GameObject;
         if (!go.ActiveInHierarchy) return;
@@ -331,6 +353,16 @@ public sealed class UIModule : EngineModule
         var own = parentSpace.Child(r.PointAt(rt.Pivot), isRoot ? Vector2.One : rt.ScaleBelowRoot);
         var cr = own.Apply(r);
         var screen = new Rect(cr.X * s, cr.Y * s, cr.Width * s, cr.Height * s);
+        float turn = isRoot ? 0f : TurnOf(rt);
+        if (turn != 0f)
+        {
+            // Screen points grow upwards here, so a counter-clockwise turn is a positive rotation.
+            var pivot = own.Apply(r.PointAt(rt.Pivot)) * s;
+            forward = Matrix3x2.CreateRotation(turn * Mathf.Deg2Rad, pivot) * forward;
+            turned = true;
+        }
+        Matrix3x2 toLayout = Matrix3x2.Identity;
+        if (turned) Matrix3x2.Invert(forward, out toLayout);
         var comps = go._components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -340,8 +372,11 @@ public sealed class UIModule : EngineModule
                     blocks = false;
                     break;
                 case RectMask { IsActiveAndEnabled: true }:
-                    clip = hasClip ? Rect.Intersect(clip, screen) : screen;
+                    // Nested masks in different turns keep only the innermost (an approximation for turned lists).
+                    clip = hasClip && clipTurned == turned && clipToLayout == toLayout ? Rect.Intersect(clip, screen) : screen;
                     hasClip = true;
+                    clipToLayout = toLayout;
+                    clipTurned = turned;
                     break;
             }
         }
@@ -349,11 +384,12 @@ public sealed class UIModule : EngineModule
         {
             for (int i = 0; i < comps.Count; i++)
                 if (comps[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g)
-                    _hits.Add(new HitEntry(g, screen, clip, hasClip));
+                    _hits.Add(new HitEntry(g, screen, toLayout, turned, clip, clipToLayout, clipTurned, hasClip));
         }
         var children = rt._children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform child) HitNode(child, own, r, s, blocks, clip, hasClip, false);
+            if (children[i] is RectTransform child)
+                HitNode(child, own, r, s, blocks, clip, hasClip, false, forward, turned, clipToLayout, clipTurned);
     }
 
     // ---- drawing ----
@@ -378,6 +414,17 @@ public sealed class UIModule : EngineModule
         var cr = own.Apply(r);
         // Pixels from the top-left corner.
         var px = new Rect(cr.X * s, screenH - (cr.Y + cr.Height) * s, cr.Width * s, cr.Height * s);
+        float turn = isRoot ? 0f : TurnOf(rt);
+        var savedTransform = _emitter.Transform;
+        bool savedTransformed = _emitter.Transformed;
+        if (turn != 0f)
+        {
+            // Pixels grow downwards here: a counter-clockwise turn as seen is a negative rotation.
+            var pv = own.Apply(r.PointAt(rt.Pivot));
+            var pivot = new Vector2(pv.X * s, screenH - pv.Y * s);
+            _emitter.Transform = Matrix3x2.CreateRotation(-turn * Mathf.Deg2Rad, pivot) * _emitter.Transform;
+            _emitter.Transformed = true;
+        }
         float pixelScale = s * MathF.Min(MathF.Abs(own.Scale.X), MathF.Abs(own.Scale.Y));
         var comps = go._components;
         bool masked = false;
@@ -393,7 +440,12 @@ public sealed class UIModule : EngineModule
                     break;
             }
         }
-        if (alpha <= 0.002f) return;
+        if (alpha <= 0.002f)
+        {
+            _emitter.Transform = savedTransform;
+            _emitter.Transformed = savedTransformed;
+            return;
+        }
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Graphic { IsActiveAndEnabled: true } g) continue;
@@ -411,5 +463,7 @@ public sealed class UIModule : EngineModule
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child) DrawNode(child, own, r, s, alpha, screenH, false);
         if (masked) _emitter.PopClip();
+        _emitter.Transform = savedTransform;
+        _emitter.Transformed = savedTransformed;
     }
 }

@@ -13,10 +13,34 @@ internal sealed class UiEmitter
 
     public IFontMetrics Font = null!;
 
+    /// <summary>Turns applied to everything emitted (rotated elements and their children), in pixels from the top-left.</summary>
+    public Matrix3x2 Transform = Matrix3x2.Identity;
+    public bool Transformed;
+
+    private float Turn => MathF.Atan2(-Transform.M12, Transform.M11) * Mathf.Rad2Deg;   // counter-clockwise as seen
+    private float ScaleOf => MathF.Sqrt(Transform.M11 * Transform.M11 + Transform.M12 * Transform.M12);
+
+    private Vector2 Map(Vector2 p) => Transformed ? Vector2.Transform(p, Transform) : p;
+
+    /// <summary>The axis-aligned box round a rect after the turns.</summary>
+    private Rect Bounds(Rect r)
+    {
+        if (!Transformed) return r;
+        var a = Map(r.Min);
+        var b = Map(new Vector2(r.XMax, r.Y));
+        var c = Map(r.Max);
+        var d = Map(new Vector2(r.X, r.YMax));
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return Platform.Rect.MinMax(min, max);
+    }
+
     public void Begin(RenderFrame frame, IFontMetrics font, float time)
     {
         _frame = frame;
         _clips.Clear();
+        Transform = Matrix3x2.Identity;
+        Transformed = false;
         Font = font;
         Time = time;
     }
@@ -27,6 +51,7 @@ internal sealed class UiEmitter
 
     public void PushClip(Rect pixels)
     {
+        pixels = Bounds(pixels);
         var clip = _clips.Count > 0 ? Rect.Intersect(_clips[^1], pixels) : pixels;
         _clips.Add(clip);
         _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.ClipBegin, Rect = clip });
@@ -44,12 +69,17 @@ internal sealed class UiEmitter
     public bool Culled(Rect pixels, Color color)
     {
         if (color.A <= 0.002f || pixels.Width <= 0f || pixels.Height <= 0f) return true;
-        return !CurrentClip.Overlaps(pixels);
+        return !CurrentClip.Overlaps(Bounds(pixels));
     }
 
     public void FillRect(Rect pixels, Color color)
     {
         if (Culled(pixels, color)) return;
+        if (Transformed)
+        {
+            Fan([pixels.Min, new Vector2(pixels.XMax, pixels.Y), pixels.Max, new Vector2(pixels.X, pixels.YMax)], color);
+            return;
+        }
         _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Rect, Rect = pixels, Color = color });
     }
 
@@ -57,6 +87,11 @@ internal sealed class UiEmitter
     {
         if (Culled(pixels, color)) return;
         radius = MathF.Min(radius, MathF.Min(pixels.Width, pixels.Height) * 0.5f);
+        if (Transformed)
+        {
+            RoundedFan(pixels, radius, color);
+            return;
+        }
         if (radius < 0.5f)
         {
             _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Rect, Rect = pixels, Color = color });
@@ -65,11 +100,41 @@ internal sealed class UiEmitter
         _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.RoundedRect, Rect = pixels, Color = color, Radius = radius });
     }
 
+    /// <summary>A rounded rect as one convex polygon (for turned elements).</summary>
+    private void RoundedFan(Rect r, float radius, Color color)
+    {
+        const int steps = 6;
+        Span<Vector2> pts = stackalloc Vector2[4 * (steps + 1)];
+        int n = 0;
+        radius = MathF.Max(0f, radius);
+        // Corners clockwise on screen from the top-right, each arc a quarter turn.
+        Span<Vector2> centres = [new(r.XMax - radius, r.Y + radius), new(r.XMax - radius, r.YMax - radius), new(r.X + radius, r.YMax - radius), new(r.X + radius, r.Y + radius)];
+        for (int c = 0; c < 4; c++)
+        {
+            float a0 = -MathF.PI / 2f + c * MathF.PI / 2f;
+            for (int i = 0; i <= steps; i++)
+            {
+                float a = a0 + MathF.PI / 2f * i / steps;
+                pts[n++] = centres[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+            }
+        }
+        Fan(pts[..n], color);
+    }
+
     /// <summary>A disc, ring or slice centred in <paramref name="pixels"/>; angles in degrees counter-clockwise from the right.</summary>
     public void Circle(Rect pixels, float innerFraction, float startAngle, float endAngle, Color color)
     {
         if (Culled(pixels, color) || endAngle - startAngle <= 0.01f) return;
         float radius = MathF.Min(pixels.Width, pixels.Height) * 0.5f;
+        if (Transformed)
+        {
+            var centre = Map(pixels.Center);
+            float k = ScaleOf, turn = Turn;
+            radius *= k;
+            pixels = new Rect(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f);
+            startAngle += turn;
+            endAngle += turn;
+        }
         _frame.Ui.Add(new UiCommand
         {
             Kind = UiCommandKind.Circle, Rect = pixels, Color = color, Radius = radius,
@@ -82,11 +147,12 @@ internal sealed class UiEmitter
     {
         if (points.Length < 3 || color.A <= 0.002f) return;
         int first = _frame.UiVertices.Count;
+        var p0 = Map(points[0]);
         for (int i = 1; i < points.Length - 1; i++)
         {
-            _frame.UiVertices.Add(new ScreenVertex(points[0], color));
-            _frame.UiVertices.Add(new ScreenVertex(points[i], color));
-            _frame.UiVertices.Add(new ScreenVertex(points[i + 1], color));
+            _frame.UiVertices.Add(new ScreenVertex(p0, color));
+            _frame.UiVertices.Add(new ScreenVertex(Map(points[i]), color));
+            _frame.UiVertices.Add(new ScreenVertex(Map(points[i + 1]), color));
         }
         _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Triangles, First = first, Count = _frame.UiVertices.Count - first });
     }
@@ -94,8 +160,15 @@ internal sealed class UiEmitter
     /// <summary>Starts a run of letters; returns the index to pass to <see cref="EndGlyphs"/>.</summary>
     public int BeginGlyphs() => _frame.Glyphs.Count;
 
-    public void Glyph(int codepoint, Vector2 topLeft, float size, Color color) =>
-        _frame.Glyphs.Add(new GlyphDraw { Codepoint = codepoint, Position = topLeft, Size = size, Color = color });
+    public void Glyph(int codepoint, Vector2 topLeft, float size, Color color)
+    {
+        if (!Transformed)
+        {
+            _frame.Glyphs.Add(new GlyphDraw { Codepoint = codepoint, Position = topLeft, Size = size, Color = color });
+            return;
+        }
+        _frame.Glyphs.Add(new GlyphDraw { Codepoint = codepoint, Position = Map(topLeft), Size = size * ScaleOf, Color = color, Rotation = -Turn });
+    }
 
     public void EndGlyphs(int first)
     {
