@@ -9,8 +9,8 @@ public sealed class CreatureLook : Behaviour
 {
     public const string TypeIndexProperty = "_TypeIndex";
 
-    private static readonly Color Gold = Color.FromHex("FFC83D");
-    private static readonly Color GoldGlow = Color.FromHex("7A4A00");
+    private static readonly Color Gold = Color.FromHex("FFB400");
+    private static readonly Color GoldGlow = Color.FromHex("8A5200");
     private static readonly Color Diamond = Color.FromHex("D9F7FF");
     private static readonly Color DiamondGlow = Color.FromHex("C45EFF");
     private static readonly Color DivineWhite = Color.FromHex("FFF7D6");
@@ -65,7 +65,7 @@ public sealed class CreatureLook : Behaviour
             switch ((QualityRankType)type)
             {
                 case QualityRankType.Gold:
-                    color = Color.Lerp(color, Gold, 0.7f);
+                    color = Color.Lerp(color, Gold, 0.8f);
                     glow = GoldGlow * 0.35f;
                     break;
                 case QualityRankType.Diamond:
@@ -82,8 +82,8 @@ public sealed class CreatureLook : Behaviour
                     glow = DivineGlow * (0.3f + 0.15f * MathF.Sin(time * 2.5f));
                     break;
                 case QualityRankType.Lava:
-                    color = Color.Lerp(color, Basalt, 0.65f);
-                    glow = LavaGlow * (0.55f + 0.3f * MathF.Sin(time * 4f + i * 0.7f));
+                    color = Color.Lerp(color, Basalt, 0.8f);
+                    glow = LavaGlow * (0.3f + 0.2f * MathF.Sin(time * 4f + i * 0.7f));
                     break;
             }
             color.A = _baseColors[i].A;

@@ -109,14 +109,15 @@ internal static class RankDecorations
                 Orbs(holder, 12, 0.28f, HaloHeight, 0.07f, color, -45f, 0.05f);
                 break;
             case RankType.Secret:
-                Ring(holder, color, 0.55f, 1.45f);
-                Shapes.Glow(holder, "Aura", PrimitiveShape.Sphere, Color.FromHex("5A1030"), 0.22f, new(0f, 0.75f, 0f), new(1.5f, 1.6f, 1.5f));
+                Shapes.Glow(holder, "Shadow", PrimitiveShape.Cylinder, Color.FromHex("2A0A18"), 0.55f, new(0f, 0.008f, 0f), new(1.6f, 0.015f, 1.6f));
+                Ring(holder, color, 0.55f, 1.3f);
                 Orbs(holder, 5, 0.7f, 0.55f, 0.11f, color, 90f, 0.12f);
+                Orbs(holder, 5, 0.5f, 1.1f, 0.08f, Color.FromHex("FF9AA5"), -120f, 0.1f);
                 break;
             case RankType.WumbloGod:
                 Ring(holder, color, 0.55f, 1.5f);
                 Orbs(holder, 6, 0.72f, 0.45f, 0.12f, color, -70f, 0.1f);
-                Crown(holder, Color.FromHex("FFD447"), HaloHeight - 0.1f);
+                Crown(holder, Color.FromHex("FFD447"), HaloHeight - 0.15f);
                 break;
             case RankType.Divine:
                 Ring(holder, color, 0.55f, 1.5f);
@@ -124,10 +125,11 @@ internal static class RankDecorations
                 Orbs(holder, 14, 0.32f, HaloHeight, 0.08f, Color.FromHex("FFF7C2"), 40f, 0.05f);
                 break;
             case RankType.OG:
+                Shapes.Glow(holder, "Outer ring", PrimitiveShape.Cylinder, Color.FromHex("FFD700"), 0.45f, new(0f, 0.006f, 0f), new(1.85f, 0.012f, 1.85f));
                 Ring(holder, color, 0.6f, 1.6f);
                 Flames(holder, 8, 0.74f, Color.FromHex("FF7A1F"), 70f);
-                Shapes.Glow(holder, "Aura", PrimitiveShape.Sphere, color, 0.16f, new(0f, 0.8f, 0f), new(1.6f, 1.7f, 1.6f));
-                Crown(holder, Color.FromHex("FFD700"), HaloHeight - 0.05f);
+                Orbs(holder, 6, 0.55f, 1.05f, 0.09f, Color.FromHex("FFD700"), -90f, 0.12f);
+                Crown(holder, Color.FromHex("FFD700"), HaloHeight - 0.15f);
                 break;
         }
     }
@@ -162,8 +164,9 @@ internal static class RankDecorations
                 break;
             }
             case QualityRankType.Divine:
-                Shapes.Glow(holder, "Aura", PrimitiveShape.Sphere, Color.FromHex("FFF3B0"), 0.2f, new(0f, 0.8f, 0f), new(1.45f, 1.65f, 1.45f));
+                Shapes.Glow(holder, "Light", PrimitiveShape.Cylinder, Color.FromHex("FFE9A0"), 0.12f, new(0f, 1.0f, 0f), new(1.2f, 2f, 1.2f));
                 Orbs(holder, 5, 0.6f, 1.1f, 0.07f, Color.White, 60f, 0.1f);
+                Orbs(holder, 4, 0.45f, 0.5f, 0.06f, Color.FromHex("FFE27A"), -80f, 0.15f);
                 break;
             case QualityRankType.Lava:
                 Orbs(holder, 5, 0.6f, 0.3f, 0.09f, Color.FromHex("FF6A1F"), 80f, 0.2f);
@@ -183,7 +186,7 @@ internal static class RankDecorations
                     light.Unlit = true;
                 }
                 Shapes.Glow(holder, "Beam", PrimitiveShape.Cone, green, 0.16f, new(0f, 1.1f, 0f), new(1.1f, 1.6f, 1.1f));
-                Shapes.Glow(holder, "Glow", PrimitiveShape.Sphere, green, 0.14f, new(0f, 0.7f, 0f), new(1.3f, 1.4f, 1.3f));
+                Shapes.Glow(holder, "Glow", PrimitiveShape.Cylinder, green, 0.4f, new(0f, 0.01f, 0f), new(1.3f, 0.02f, 1.3f));
                 break;
             }
         }
