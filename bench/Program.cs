@@ -3,6 +3,9 @@ using Coinpaw.Bench;
 var benchmarks = new IBenchmark[]
 {
     new CoreFrameBenchmark(),
+    new TweenBenchmark(),
+    new TreeBenchmark(),
+    new PhysicsNavigationBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -1,0 +1,8 @@
+namespace Platform;
+
+public enum NavMeshBuildSourceShape
+{
+    Box = 0,
+    Sphere = 1,
+    Capsule = 2,
+}

@@ -1,0 +1,9 @@
+namespace Platform;
+
+public enum OffMeshLinkType
+{
+    /// <summary>A link placed in the scene by an <see cref="OffMeshLink"/> component.</summary>
+    LinkTypeManual = 0,
+    LinkTypeDropDown = 1,
+    LinkTypeJumpAcross = 2,
+}
