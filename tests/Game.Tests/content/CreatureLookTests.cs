@@ -26,6 +26,7 @@ public sealed class CreatureLookTests : GameTest
             Assert.Contains("Body", names);
             Assert.Contains(names, n => n.StartsWith("Eye", StringComparison.Ordinal));
             Assert.Same(template.GetComponent<MonsterController>()!._mesh, template.GetComponent<CreatureLook>()!._body);
+            Assert.True(template.GetComponent<Collider>()!.IsTrigger);
         }
         Assert.Null(CreatureTemplates.Get("Nobody"));
         Assert.IsType<DWMonsterController>(CreatureTemplates.Get("DW/Pebblepup")!.GetComponent<MonsterController>());

@@ -3,10 +3,6 @@ namespace Coinpaw.Tests;
 /// <summary>Small creature worlds for tests: creature templates, a game manager with a balance and a data manager.</summary>
 internal static class CreatureWorld
 {
-    public sealed class TestCollider : Collider
-    {
-    }
-
     public sealed class Recorder<T> : IEventListener<T> where T : struct
     {
         public readonly List<T> Heard = [];
@@ -28,7 +24,7 @@ internal static class CreatureWorld
         recycle.Name = name;
         recycle.IsRecycleOnDisable = timed;
         MonsterController controller = timed ? root.AddComponent<DWMonsterController>() : root.AddComponent<MonsterController>();
-        root.AddComponent<TestCollider>();
+        root.AddComponent<SphereCollider>().IsTrigger = true;
         controller._outlinable = root.AddComponent<Outline>();
         var model = new GameObject("Model", root.Transform);
         model.AddComponent<Animator>();

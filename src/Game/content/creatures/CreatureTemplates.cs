@@ -39,14 +39,14 @@ public static class CreatureTemplates
         if (look.StartsWith(LuckyBoxPrefix, StringComparison.Ordinal))
         {
             return Enum.TryParse<RankType>(look[LuckyBoxPrefix.Length..], out var rank) && rank != RankType.None
-                ? Create(name, timed, 1f, (model, creatureLook) => LuckyBox(model, creatureLook, rank))
+                ? Create(name, timed, 1f, box: true, (model, creatureLook) => LuckyBox(model, creatureLook, rank))
                 : null;
         }
         var species = CreatureRoster.Find(look);
-        return species is null ? null : Create(name, timed, species.Size, (model, creatureLook) => CreatureModel.Build(model, species, creatureLook));
+        return species is null ? null : Create(name, timed, species.Size, box: false, (model, creatureLook) => CreatureModel.Build(model, species, creatureLook));
     }
 
-    private static RecycleObject Create(string name, bool timed, float size, Func<Transform, CreatureLook, PrimitiveRenderer> buildModel)
+    private static RecycleObject Create(string name, bool timed, float size, bool box, Func<Transform, CreatureLook, PrimitiveRenderer> buildModel)
     {
         var root = GameObject.CreateTemplate(name);
         root.Transform.LocalScale = new Vector3(size, size, size);
@@ -55,6 +55,24 @@ public static class CreatureTemplates
         // A timed creature that runs out of life is switched off, which hands it back to its pool.
         recycle.IsRecycleOnDisable = timed;
         MonsterController controller = timed ? root.AddComponent<DWMonsterController>() : root.AddComponent<MonsterController>();
+        // The prompts find creatures by overlap; a trigger keeps them from blocking whoever walks by.
+        Collider collider;
+        if (box)
+        {
+            var boxCollider = root.AddComponent<BoxCollider>();
+            boxCollider.Center = new Vector3(0f, 0.45f, 0f);
+            boxCollider.Size = new Vector3(0.86f, 0.9f, 0.86f);
+            collider = boxCollider;
+        }
+        else
+        {
+            var capsule = root.AddComponent<CapsuleCollider>();
+            capsule.Center = new Vector3(0f, 0.6f, 0.05f);
+            capsule.Radius = 0.45f;
+            capsule.Height = 1.2f;
+            collider = capsule;
+        }
+        collider.IsTrigger = true;
         var outline = root.AddComponent<Outline>();
         var look = root.AddComponent<CreatureLook>();
 
