@@ -6,5 +6,6 @@ public static class GameScenes
     public static void Register()
     {
         GameplayTestScene.Register();
+        CreatureEarnTestScene.Register();
     }
 }

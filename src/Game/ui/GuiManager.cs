@@ -2,7 +2,7 @@ namespace Coinpaw;
 
 /// <summary>
 /// The scene's panel manager. For now it holds the end screen, the saved play time and the checkpoint popup hook
-/// the game manager calls; the popup queue and the HUD come with the interface work.
+/// the game manager calls, and counts the coin offers asked for; the popup queue and the HUD come with the interface work.
 /// </summary>
 public class GuiManager : KxSingleton<GuiManager>
 {
@@ -19,6 +19,16 @@ public class GuiManager : KxSingleton<GuiManager>
     /// <summary>Kept for the checkpoint routine; it shows nothing.</summary>
     public void ShowCheckPointPopup()
     {
+    }
+
+    /// <summary>Times the coin offer was asked for.</summary>
+    public int CountPopupBuyCoin { get; private set; }
+
+    /// <summary>Opens the coin offer. For now it only logs the request; the offer popup comes with the interface work.</summary>
+    public void ShowPopupBuyCoin()
+    {
+        CountPopupBuyCoin++;
+        Log.Info("Coin offer requested");
     }
 
     public void ShowEndGame()

@@ -1,0 +1,75 @@
+namespace Coinpaw;
+
+/// <summary>
+/// The game's shipped catalogues, each read once from its data file and then shared (as data assets are) by
+/// every scene. The creature catalogue's entries get the templates they name.
+/// </summary>
+public static class GameCatalogues
+{
+    public const string Pets = "pets";
+    public const string Skins = "skins";
+    public const string Weapons = "weapons";
+    public const string Items = "items";
+    public const string Gifts = "gifts";
+    public const string RankVisuals = "rank-visuals";
+    public const string Upgrades = "upgrades";
+    public const string Stats = "stats";
+    public const string Pieces = "pieces";
+    public const string Eggs = "eggs";
+
+    /// <summary>The creature of the first tutorial and of the tutorial's rival house.</summary>
+    public const int TutorialPetId = 2;
+
+    private static PetListAsset? _pets;
+    private static CharacterListAsset? _skins;
+    private static InventoryAsset? _weapons;
+    private static ItemDataAsset? _items;
+    private static BonusTimeDataAsset? _gifts;
+    private static RankTypeVisualAsset? _rankVisuals;
+    private static UpgradeDataAsset? _upgrades;
+    private static StatDataAsset? _stats;
+    private static PiecesCatalogue? _pieces;
+    private static GachaDataAsset? _eggs;
+
+    public static PetListAsset PetList => _pets ??= LoadPets();
+    public static CharacterListAsset SkinList => _skins ??= CatalogueLoader.Load<CharacterListAsset>(Skins);
+    public static InventoryAsset WeaponList => _weapons ??= CatalogueLoader.Load<InventoryAsset>(Weapons);
+    public static ItemDataAsset ItemList => _items ??= CatalogueLoader.Load<ItemDataAsset>(Items);
+    public static BonusTimeDataAsset GiftList => _gifts ??= CatalogueLoader.Load<BonusTimeDataAsset>(Gifts);
+    public static RankTypeVisualAsset RankVisualList => _rankVisuals ??= CatalogueLoader.Load<RankTypeVisualAsset>(RankVisuals);
+    public static UpgradeDataAsset UpgradeList => _upgrades ??= CatalogueLoader.Load<UpgradeDataAsset>(Upgrades);
+    public static StatDataAsset StatList => _stats ??= CatalogueLoader.Load<StatDataAsset>(Stats);
+    public static PiecesCatalogue PieceSets => _pieces ??= CatalogueLoader.Load<PiecesCatalogue>(Pieces);
+    public static GachaDataAsset EggList => _eggs ??= CatalogueLoader.Load<GachaDataAsset>(Eggs);
+
+    /// <summary>A fresh copy of the creature catalogue with its templates (tests change theirs freely).</summary>
+    public static PetListAsset LoadPets()
+    {
+        var pets = CatalogueLoader.Load<PetListAsset>(Pets);
+        foreach (var pet in pets.PetList)
+        {
+            if (pet is not null) pet.Prefabs = CreatureTemplates.Get(pet.Template);
+        }
+        return pets;
+    }
+
+    /// <summary>
+    /// Puts the scene's data manager on <paramref name="go"/> with every catalogue, the creature cards and the rank
+    /// decorations (the timed card in the hold modes), and the catalogue's creature 2 for the first tutorial.
+    /// </summary>
+    public static DataManager AddDataManager(GameObject go, bool timedCreatures = false)
+    {
+        var data = go.AddComponent<DataManager>();
+        data._characterListAsset = SkinList;
+        data._inventoriesAsset = WeaponList;
+        data._petListAsset = PetList;
+        data._upgradeDataAsset = UpgradeList;
+        data._itemDataAsset = ItemList;
+        data._bonusTimeDataAsset = GiftList;
+        data._rankTypeVisualAsset = RankVisualList;
+        data.RecycleTextInfoMonster = timedCreatures ? CreatureTemplates.TimedCard : CreatureTemplates.Card;
+        data.RecycleEffectMonster = CreatureTemplates.RankEffectTemplate;
+        data.PetFirstTutorial = PetList.PetList.Find(p => p is not null && p.ID == TutorialPetId);
+        return data;
+    }
+}
