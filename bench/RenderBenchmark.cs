@@ -38,6 +38,7 @@ public sealed class RenderBenchmark : IBenchmark
         if (window is null)
         {
             Console.Error.WriteLine("render.frame needs a display: run it under xvfb-run");
+            Engine.Reset();
             return;
         }
         window.ApplyFrameRate(0);

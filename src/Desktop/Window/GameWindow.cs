@@ -27,6 +27,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window, or gives null (with an error logged) when there is no display.</summary>
     public static GameWindow? Open(string title, int width = DefaultWidth, int height = DefaultHeight, bool sound = true, bool msaa = true)
     {
+        // The window library does not survive a failed start on Linux without a display: check first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("No display to open the window on. Use --headless to run without one, or xvfb-run.");
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
