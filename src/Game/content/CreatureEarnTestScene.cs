@@ -18,6 +18,14 @@ public static class CreatureEarnTestScene
 
     private static void Build(Scene scene)
     {
+        RenderSettings.AmbientLight = new Color(0.52f, 0.56f, 0.66f);
+        var view = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        view.AddComponent<Camera>().FieldOfView = 45f;
+        view.Transform.Position = new Vector3(0f, 7f, -15f);
+        view.Transform.LookAt(new Vector3(0f, 0.8f, 0f));
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Quat.Euler(50f, -30f, 0f);
+
         new GameObject("Pool").AddComponent<PoolerManager>();
         new GameObject("Gui").AddComponent<GuiManager>();
         Shapes.Add(new GameObject("Ground").Transform, "Grass", PrimitiveShape.Plane, Grass, Vector3.Zero, new Vector3(40f, 1f, 30f));
