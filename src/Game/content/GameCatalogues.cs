@@ -2,7 +2,7 @@ namespace Coinpaw;
 
 /// <summary>
 /// The game's shipped catalogues, each read once from its data file and then shared (as data assets are) by
-/// every scene. The creature catalogue's entries get the templates they name.
+/// every scene. The creature and skin catalogues' entries get the templates they name.
 /// </summary>
 public static class GameCatalogues
 {
@@ -32,7 +32,7 @@ public static class GameCatalogues
     private static GachaDataAsset? _eggs;
 
     public static PetListAsset PetList => _pets ??= LoadPets();
-    public static CharacterListAsset SkinList => _skins ??= CatalogueLoader.Load<CharacterListAsset>(Skins);
+    public static CharacterListAsset SkinList => _skins ??= LoadSkins();
     public static InventoryAsset WeaponList => _weapons ??= CatalogueLoader.Load<InventoryAsset>(Weapons);
     public static ItemDataAsset ItemList => _items ??= CatalogueLoader.Load<ItemDataAsset>(Items);
     public static BonusTimeDataAsset GiftList => _gifts ??= CatalogueLoader.Load<BonusTimeDataAsset>(Gifts);
@@ -51,6 +51,14 @@ public static class GameCatalogues
             if (pet is not null) pet.Prefabs = CreatureTemplates.Get(pet.Template);
         }
         return pets;
+    }
+
+    /// <summary>The skin catalogue with the templates its skins name.</summary>
+    public static CharacterListAsset LoadSkins()
+    {
+        var skins = CatalogueLoader.Load<CharacterListAsset>(Skins);
+        PlayerTemplates.Resolve(skins);
+        return skins;
     }
 
     /// <summary>

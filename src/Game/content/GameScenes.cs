@@ -7,5 +7,6 @@ public static class GameScenes
     {
         GameplayTestScene.Register();
         CreatureEarnTestScene.Register();
+        PlayerTestScene.Register();
     }
 }

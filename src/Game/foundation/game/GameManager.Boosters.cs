@@ -1,8 +1,9 @@
 namespace Coinpaw;
 
-// The timed gift, the boosters and the player services of the game manager. What the core needs is here now:
-// the multipliers and vibration. The gift countdown, the booster countdowns and the health-bar hand-off are the
-// partial steps below, which the core calls at the right moments; they do nothing until they are written.
+// The timed gift, the boosters and the player services of the game manager. What the core and the player need is
+// here now: the multipliers, vibration, the player's booster and flight times, the health-bar hand-off and the trip
+// home after a death. The gift and booster countdowns are the partial steps below, which the core calls at the
+// right moments; they do nothing until they are written.
 public partial class GameManager
 {
     /// <summary>2 while the double-coin booster runs, else 1.</summary>
@@ -13,6 +14,25 @@ public partial class GameManager
 
     /// <summary>2 while the double-attack booster runs, else 1.</summary>
     public int BonusAtk => _isBonusAtk ? 2 : 1;
+
+    /// <summary>Seconds of the player's carpet flight.</summary>
+    public float JetPackTime => _jetPackTime;
+
+    /// <summary>Seconds of the player's speed booster.</summary>
+    public float SpeedTime => _speedAdsTime;
+
+    /// <summary>Seconds of the player's shield.</summary>
+    public float ShieldTime => _shieldAdsTime;
+
+    /// <summary>
+    /// Takes the player home: hides the home button and closes the door offer. (Moving the player into its house
+    /// comes with the house link.)
+    /// </summary>
+    public void BackToHome()
+    {
+        GuiManager.Instance.ShowBtnHome(false);
+        EventTriggerDoor.Trigger(false);
+    }
 
     /// <summary>Vibrates the device when <see cref="IsVibrate"/> is on.</summary>
     public void Vibrate()
@@ -34,5 +54,14 @@ public partial class GameManager
     partial void ArmTimedGift();
 
     /// <summary>Gives the player's health the HUD's health bar when the scene starts.</summary>
-    partial void InitHealthBar();
+    private void InitHealthBar()
+    {
+        var health = _player != null ? _player.GetComponent<Health>() : null;
+        if (health == null)
+        {
+            Log.Error("Player health is null in GameManager.InitHealthBar");
+            return;
+        }
+        health.SetHealthBar(GuiManager.Instance.HealthBar);
+    }
 }

@@ -1,0 +1,29 @@
+namespace Coinpaw;
+
+/// <summary>The physics layers of the game's scenes.</summary>
+public static class GameLayers
+{
+    public const int Default = 0;
+
+    /// <summary>Floors, walls, ceilings and platforms: what the player stands on and bumps into.</summary>
+    public const int Ground = 6;
+
+    public const int Player = 7;
+
+    /// <summary>The climbable face of a ladder (a trigger the player's ladder ray finds).</summary>
+    public const int Ladder = 8;
+
+    /// <summary>The trigger over an icy floor.</summary>
+    public const int Ice = 9;
+
+    public static LayerMask Mask(int layer) => new(1 << layer);
+
+    /// <summary>Names the layers (for tools and logs).</summary>
+    public static void Name()
+    {
+        LayerMask.SetLayerName(Ground, "Ground");
+        LayerMask.SetLayerName(Player, "Player");
+        LayerMask.SetLayerName(Ladder, "Ladder");
+        LayerMask.SetLayerName(Ice, "Ice");
+    }
+}

@@ -1,0 +1,47 @@
+namespace Coinpaw;
+
+/// <summary>
+/// A platform that carries the player: every physics step it measures how fast it moved (or, when it turns, how
+/// fast its turn carries a point where the player stands), and the player controller adds that velocity.
+/// </summary>
+public class MovingPlatform : Behaviour
+{
+    /// <summary>The carrying velocity of the last physics step.</summary>
+    public Vector3 Velocity;
+
+    /// <summary>Measure the turn at the player's place instead of the platform's own movement.</summary>
+    public bool IsRotate;
+
+    internal Transform? _target;
+    internal Vector3 previousPosition;
+    internal Quaternion _previousPlatformRotation = Quaternion.Identity;
+
+    protected override void Start()
+    {
+        var manager = GameManager.Instance;
+        if (manager != null && manager.Player != null) _target = manager.Player.Transform;
+        // Measured from where it starts, so the first step reports no leap from the origin.
+        previousPosition = Transform.Position;
+        _previousPlatformRotation = Transform.Rotation;
+    }
+
+    protected override void FixedUpdate()
+    {
+        float dt = Time.FixedDeltaTime;
+        if (dt <= 0f) return;
+        if (!IsRotate)
+        {
+            var position = Transform.Position;
+            Velocity = (position - previousPosition) / dt;
+            previousPosition = position;
+            return;
+        }
+        var rotation = Transform.Rotation;
+        if (_target != null)
+        {
+            var d = _target.Position - Transform.Position;
+            Velocity = (Vector3.Transform(d, rotation * Quaternion.Inverse(_previousPlatformRotation)) - d) / dt;
+        }
+        _previousPlatformRotation = rotation;
+    }
+}

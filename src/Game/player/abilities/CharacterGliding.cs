@@ -1,0 +1,93 @@
+namespace Coinpaw;
+
+/// <summary>
+/// Gliding: while the glider state runs, the player rises on its jump, then sinks at a constant speed and steers
+/// with the stick, pushed by glide zones, until it lands. (Offering the glide by itself in mid-air, and the glide
+/// zones that switch it on, come with the abilities and level work.)
+/// </summary>
+public class CharacterGliding : CharacterAbilities
+{
+    /// <summary>Gliding is offered (set by glide zones and the glide lever).</summary>
+    public bool IsCanGliding;
+
+    public float MoveSpeed = 4f;
+
+    /// <summary>The constant sink speed.</summary>
+    public float Gravity = -5f;
+
+    internal bool _isGliding;
+    internal bool _isShowActiveGliderBtn;
+    internal float _speed;
+    internal Vector3 _directionAddForce;
+    [Authored] internal PlayerMultiTask? _playerMultiTask;
+    [Authored] internal CharacterOrientation? _orientation;
+
+    /// <summary>Decay rate of a push, per second.</summary>
+    [Authored] internal float _smooth = 1f;
+
+    public bool IsGliding => _isGliding;
+
+    public override void Initialization()
+    {
+        if (_orientation == null) _orientation = GetComponent<CharacterOrientation>();
+        if (_playerMultiTask == null) _playerMultiTask = GetComponent<PlayerMultiTask>();
+    }
+
+    public override void OnEnter()
+    {
+        if (_player == null) return;
+        if (_player.Anim != null) _player.Anim.SetState(PlayerAnimState.jump);
+        if (_player.Model != null) _player.Model.ShowGlider(true);
+        _isGliding = true;
+    }
+
+    public override void OnExit()
+    {
+        if (_player != null)
+        {
+            if (_player._verticalVelocity <= 0f) _player._verticalVelocity = 0f;
+            if (_player.Model != null) _player.Model.ShowGlider(false);
+        }
+        _isGliding = false;
+    }
+
+    /// <summary>The glider state's frame: gravity and the ground probe, then the rise, the landing or the glide.</summary>
+    public void HandleGlider()
+    {
+        if (_player == null) return;
+        _player.JumpAndGravity();
+        _player.GroundedCheck();
+        if (_player._verticalVelocity > 0f) _player.Move();
+        else if (_player.IsGrounded) _player.ChangeState(_player._onGroundState);
+        else MoveGlider();
+    }
+
+    public virtual void MoveGlider()
+    {
+        if (_player == null || _player.IsDead) return;
+        var input = _player.MoveInput;
+        _speed = _player.BonusSpeedMap + (input == Vector2.Zero ? 0f : MoveSpeed) * _player.SpeedBonusAds;
+        if (_orientation != null) _orientation.SetDirection(new Vector3(input.X, 0f, input.Y));
+        float dt = Time.DeltaTime;
+        var motion = _player.MoveDirection() * input.Length() * _speed * dt + Vec3.Up * Gravity * dt + _player.ForceEnviroment * dt + _directionAddForce * dt;
+        _player.Move(motion);
+        if (_directionAddForce != Vector3.Zero) _directionAddForce = Vector3.Lerp(_directionAddForce, Vector3.Zero, Mathf.Clamp01(_smooth * dt));
+    }
+
+    /// <summary>A glide zone's push.</summary>
+    public virtual void AddForce(Vector3 direction) => _directionAddForce = direction;
+
+    /// <summary>An end-glide zone: no more gliding, back on foot.</summary>
+    public void SetEndGliding()
+    {
+        IsCanGliding = false;
+        if (_player == null) return;
+        if (_player.Model != null) _player.Model.ShowGlider(false);
+        _player.ChangeState(_player._onGroundState);
+        if (_isShowActiveGliderBtn)
+        {
+            _isShowActiveGliderBtn = false;
+            if (_playerMultiTask != null) _playerMultiTask.ChangeToNormal();
+        }
+    }
+}
