@@ -8,5 +8,6 @@ public static class GameScenes
         GameplayTestScene.Register();
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
+        PlayerPosesScene.Register();
     }
 }

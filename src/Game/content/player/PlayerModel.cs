@@ -61,9 +61,12 @@ internal static class PlayerModel
 
     private static void Shadow(Transform root)
     {
-        var shadow = Part(root, "Shadow", PrimitiveShape.Cylinder, new Color(0.05f, 0.12f, 0.05f, 0.3f), new Vector3(0f, 0.015f, 0f), new Vector3(0.8f, 0.01f, 0.7f));
+        var holder = new GameObject("Shadow", root);
+        holder.Transform.LocalPosition = new Vector3(0f, 0.015f, 0f);
+        var shadow = Part(holder.Transform, "Disc", PrimitiveShape.Cylinder, new Color(0.05f, 0.12f, 0.05f, 0.32f), Vector3.Zero, new Vector3(0.8f, 0.01f, 0.7f));
         shadow.Unlit = true;
         shadow.CastShadows = false;
+        holder.AddComponent<GroundShadow>()._renderer = shadow;
     }
 
     private static void Legs(Transform body, SkinLook look)
