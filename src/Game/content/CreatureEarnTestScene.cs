@@ -14,7 +14,6 @@ public static class CreatureEarnTestScene
 
     private static readonly Color Grass = Color.FromHex("#8EE07A");
     private static readonly Color Pad = Color.FromHex("#FFE9A8");
-    private static readonly Color Fur = Color.FromHex("#FF9F43");
 
     private static void Build(Scene scene)
     {
@@ -30,9 +29,9 @@ public static class CreatureEarnTestScene
         new GameObject("Gui").AddComponent<GuiManager>();
         Shapes.Add(new GameObject("Ground").Transform, "Grass", PrimitiveShape.Plane, Grass, Vector3.Zero, new Vector3(40f, 1f, 30f));
 
+        // The player stands in its saved skin, put on when the game manager starts it.
         var player = new GameObject("Player") { Tag = TagConst.PLAYER };
-        player.Transform.Position = new Vector3(0f, 1f, -5f);
-        Shapes.Add(player.Transform, "Body", PrimitiveShape.Capsule, Fur, Vector3.Zero, new Vector3(1f, 2f, 1f));
+        player.Transform.Position = new Vector3(0f, 0f, -5f);
         var controller = player.AddComponent<PlayerController>();
         player.AddComponent<CharacterData>();
         player.AddComponent<CharacterHouse>();

@@ -2,7 +2,8 @@ namespace Coinpaw;
 
 /// <summary>
 /// A small gameplay scene for automated runs: a game manager with its player, three checkpoints along a path,
-/// the map sections they show, the pool and the panel manager, and a probe that logs the play-time level.
+/// the map sections they show, the pool, the panel manager and the data manager, and a probe that logs the
+/// play-time level.
 /// </summary>
 public static class GameplayTestScene
 {
@@ -13,7 +14,6 @@ public static class GameplayTestScene
 
     private static readonly Color Grass = Color.FromHex("#7ED957");
     private static readonly Color Path = Color.FromHex("#F2D48B");
-    private static readonly Color Fur = Color.FromHex("#FF9F43");
     private static readonly Color Flag = Color.FromHex("#4DA3FF");
 
     private static void Build(Scene scene)
@@ -23,9 +23,9 @@ public static class GameplayTestScene
 
         Shape(new GameObject("Ground"), PrimitiveShape.Plane, Grass, Vector3.Zero, new Vector3(40f, 1f, 80f));
 
+        // The player stands in its saved skin, put on when the game manager starts it.
         var player = new GameObject("Player") { Tag = TagConst.PLAYER };
-        player.Transform.Position = new Vector3(0f, 1f, -30f);
-        Shape(player, PrimitiveShape.Capsule, Fur, Vector3.Zero, new Vector3(1f, 2f, 1f));
+        player.Transform.Position = new Vector3(0f, 0f, -30f);
         var controller = player.AddComponent<PlayerController>();
         player.AddComponent<CharacterData>();
         player.AddComponent<CharacterHouse>();
@@ -46,7 +46,7 @@ public static class GameplayTestScene
             Shape(flag, PrimitiveShape.Cylinder, Flag, Vector3.Zero, new Vector3(0.3f, 2f, 0.3f));
             var checkPoint = flag.AddComponent<CheckPoint>();
             var spawn = new GameObject("Spawn", flag.Transform);
-            spawn.Transform.Position = new Vector3(0f, 1f, -25f + 20f * i);
+            spawn.Transform.Position = new Vector3(0f, 0f, -25f + 20f * i);
             checkPoint._pointSpawn = spawn.Transform;
             checkPoint._showMaps.Add(map);
             if (i > 0) checkPoint._showMaps.Add(maps[i - 1]);
@@ -61,6 +61,7 @@ public static class GameplayTestScene
         manager._checkPointParent = checkPointParent;
         manager._checkPoints.AddRange(checkPoints);
         manager._listMap.AddRange(maps);
+        GameCatalogues.AddDataManager(new GameObject("DataManager"));
 
         new GameObject("Probe").AddComponent<PlayTimeProbe>();
     }

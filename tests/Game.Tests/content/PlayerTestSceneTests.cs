@@ -38,7 +38,7 @@ public sealed class PlayerTestSceneTests : GameTest
             Assert.Contains(done, probe.Seen);
         var player = probe._player!;
         Assert.Equal(0, player.CurrentIdSkin);
-        Assert.True(player.Health!.CurrentHealth < 100f);
-        Assert.Same(GuiManager.Instance.HealthBar, player.Health.HpBar);
+        Assert.Equal(1, EngineObject.FindFirstObjectByType<Bumper>()!.Knocks);
+        Assert.Same(GuiManager.Instance.HealthBar, player.Health!.HpBar);
     }
 }

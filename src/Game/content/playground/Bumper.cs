@@ -8,7 +8,7 @@ namespace Coinpaw;
 public sealed class Bumper : Behaviour
 {
     [Authored] internal float _damage = 8f;
-    [Authored] internal float _push = 12f;
+    [Authored] internal float _push = 22f;
     [Authored] internal float _stun = 0.5f;
     [Authored] internal float _rest = 0.8f;
     [Authored] internal Transform? _cap;

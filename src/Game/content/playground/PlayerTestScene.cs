@@ -133,13 +133,16 @@ public static class PlayerTestScene
         // Planks and a lighter top so the faces read.
         for (int i = 0; i < 3; i++)
             Shape(tower, "Plank " + i, PrimitiveShape.Cube, "B07648", new Vector3(0f, 0.5f + i, TowerFront - 0.01f), new Vector3(5.02f, 0.08f, 0.02f));
-        Shape(tower, "Deck", PrimitiveShape.Cube, "E8B27A", new Vector3(0f, TowerHeight + 0.05f, center.Z), new Vector3(5.2f, 0.1f, 4.2f));
+        Shape(tower, "Deck", PrimitiveShape.Cube, "E8B27A", new Vector3(0f, TowerHeight - 0.045f, center.Z), new Vector3(5.2f, 0.1f, 4.2f));
         for (int x = -1; x <= 1; x += 2)
         {
             for (int z = -1; z <= 1; z += 2)
                 Shape(tower, "Post", PrimitiveShape.Cylinder, "8D5A3B", new Vector3(x * 2.4f, TowerHeight + 0.45f, center.Z + z * 1.9f), new Vector3(0.18f, 0.8f, 0.18f));
         }
-        Shape(tower, "Rail back", PrimitiveShape.Cube, "8D5A3B", new Vector3(0f, TowerHeight + 0.75f, center.Z + 1.9f), new Vector3(4.9f, 0.1f, 0.1f));
+        // Railings on three sides keep climbers on the roof.
+        Rail(tower, new Vector3(0f, TowerHeight, center.Z + 1.9f), new Vector3(4.9f, 0.1f, 0.1f));
+        for (int side = -1; side <= 1; side += 2)
+            Rail(tower, new Vector3(side * 2.4f, TowerHeight, center.Z), new Vector3(0.1f, 0.1f, 3.9f));
         // A flag and a big coin on top: somewhere to climb to.
         Shape(tower, "Flag pole", PrimitiveShape.Cylinder, "F5F5F5", new Vector3(1.8f, TowerHeight + 1.3f, center.Z + 1.2f), new Vector3(0.1f, 2.5f, 0.1f));
         Shape(tower, "Flag", PrimitiveShape.Cube, "FF5C7A", new Vector3(2.3f, TowerHeight + 2.2f, center.Z + 1.2f), new Vector3(0.9f, 0.55f, 0.04f));
@@ -150,6 +153,15 @@ public static class PlayerTestScene
         var spin = coinSpin.AddComponent<EffectSpin>();
         spin._degreesPerSecond = 120f;
         spin._bobHeight = 0.15f;
+    }
+
+    private static void Rail(Transform tower, Vector3 foot, Vector3 size)
+    {
+        Shape(tower, "Rail", PrimitiveShape.Cube, "8D5A3B", foot + new Vector3(0f, 0.75f, 0f), size);
+        Shape(tower, "Rail low", PrimitiveShape.Cube, "A0703C", foot + new Vector3(0f, 0.4f, 0f), size * new Vector3(1f, 0.8f, 1f));
+        var wall = new GameObject("Rail wall", tower) { Layer = GameLayers.Ground };
+        wall.Transform.Position = foot + new Vector3(0f, 0.5f, 0f);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(MathF.Max(size.X, 0.2f), 1f, MathF.Max(size.Z, 0.2f));
     }
 
     /// <summary>
