@@ -143,6 +143,48 @@ public sealed class PlayerMovementTests : GameTest
     }
 
     [Fact]
+    public void The_contact_sensor_takes_the_platform_the_player_rides_and_the_ice_it_stands_on()
+    {
+        var world = new PlayerWorld();
+        var p = world.Player;
+        var raft = Block("Raft", new Vector3(0f, 0.25f, 3f), new Vector3(2.6f, 0.5f, 2.6f));
+        raft.AddComponent<Rigidbody>().IsKinematic = true;
+        var platform = raft.AddComponent<MovingPlatform>();
+        var shuttle = raft.AddComponent<PlatformShuttle>();
+        shuttle._from = new Vector3(0f, 0.25f, 3f);
+        shuttle._to = new Vector3(6f, 0.25f, 3f);
+        shuttle._travel = 3f;
+        shuttle._pause = 10f;
+        var ride = new GameObject("Ride zone", raft.Transform) { Tag = HitBoxController.TagMovePlatform };
+        ride.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        var zone = ride.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(2.4f, 0.6f, 2.4f);
+        zone.IsTrigger = true;
+
+        // Onto the raft at its start, then stand still and be carried across.
+        p.Transform.Position = new Vector3(0f, 0.6f, 3f);
+        Run(0.2f);
+        Assert.Same(platform, p.MovingPlatForm);
+        Run(3f);
+        Assert.Equal(6f, p.Transform.Position.X, 0.3f);
+
+        // Off the far side: the platform is dropped.
+        p.MoveInput = new Vector2(1f, 0f);
+        Run(0.8f);
+        Assert.Null(p.MovingPlatForm);
+
+        var ice = new GameObject("Ice zone") { Layer = GameLayers.Ice };
+        ice.Transform.Position = p.Transform.Position + new Vector3(2f, 0.5f, 0f);
+        var rink = ice.AddComponent<BoxCollider>();
+        rink.Size = new Vector3(2f, 1f, 4f);
+        rink.IsTrigger = true;
+        Run(0.6f);
+        Assert.True(p.isOnIce);
+        Run(1f);
+        Assert.False(p.isOnIce);
+    }
+
+    [Fact]
     public void Locked_controls_freeze_the_player_even_in_mid_air()
     {
         var world = new PlayerWorld(new Vector3(0f, 5f, 0f), settle: false);
