@@ -7,6 +7,7 @@ var benchmarks = new IBenchmark[]
     new TreeBenchmark(),
     new PhysicsNavigationBenchmark(),
     new RenderBenchmark(),
+    new GameSceneBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -33,10 +33,16 @@ internal sealed class ServiceModule : EngineModule
         if (_queue.Count == 0) return;
         int frame = Time.FrameCount;
         _due.Clear();
+        // Split the queue without a lambda: a captured frame number would cost an allocation every frame.
+        int kept = 0;
         for (int i = 0; i < _queue.Count; i++)
-            if (_queue[i].DueFrame <= frame) _due.Add(_queue[i]);
+        {
+            var q = _queue[i];
+            if (q.DueFrame <= frame) _due.Add(q);
+            else _queue[kept++] = q;
+        }
         if (_due.Count == 0) return;
-        _queue.RemoveAll(q => q.DueFrame <= frame);
+        _queue.RemoveRange(kept, _queue.Count - kept);
         // Work queued by these calls lands in _queue with a later due frame, so it waits for another frame.
         foreach (var (_, call) in _due)
         {
