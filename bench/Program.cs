@@ -8,6 +8,7 @@ var benchmarks = new IBenchmark[]
     new PhysicsNavigationBenchmark(),
     new RenderBenchmark(),
     new GameSceneBenchmark(),
+    new PlayerBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

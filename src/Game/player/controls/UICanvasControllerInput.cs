@@ -44,7 +44,8 @@ public class UICanvasControllerInput : KxSingleton<UICanvasControllerInput>
     private bool HasPlayer()
     {
         if (_player != null) return true;
-        if (!_warnedNoPlayer) Log.Error("Player is null in UICanvasControllerInput: the controls drive nothing");
+        // A player gone with its scene needs no word; one never given does.
+        if (ReferenceEquals(_player, null) && !_warnedNoPlayer) Log.Error("Player is null in UICanvasControllerInput: the controls drive nothing");
         _warnedNoPlayer = true;
         return false;
     }
