@@ -9,7 +9,7 @@ internal sealed class PlayerWorld
 {
     public const float Step = 0.02f;
 
-    public readonly PlayerRig.Parts Rig;
+    public readonly PlayerRig.Built Rig;
     public readonly GuiManager Gui;
 
     public PlayerController Player => Rig.Controller;

@@ -17,7 +17,7 @@ public static class PlayerHud
     private static readonly Color HeartRed = Color.FromHex("FF4D6D");
 
     /// <summary>What a scene may want of the HUD.</summary>
-    public sealed class Parts
+    public sealed class Built
     {
         public Canvas Canvas = null!;
         public VariableJoystick Joystick = null!;
@@ -27,9 +27,9 @@ public static class PlayerHud
         public RectTransform Root = null!;
     }
 
-    public static Parts Build(PlayerController player, GuiManager gui)
+    public static Built Build(PlayerController player, GuiManager gui)
     {
-        var parts = new Parts();
+        var parts = new Built();
         var canvas = Canvas.Create("HUD");
         canvas.GameObject.SetActive(false);
         parts.Canvas = canvas;
@@ -90,7 +90,7 @@ public static class PlayerHud
     }
 
     /// <summary>Switches the HUD on once the scene is wired.</summary>
-    public static void Show(Parts parts) => parts.Canvas.GameObject.SetActive(true);
+    public static void Show(Built parts) => parts.Canvas.GameObject.SetActive(true);
 
     private static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 pos, Vector2 size) =>
         ((RectTransform)GameObject.CreateRect(name, parent).Transform).Place(anchorMin, anchorMax, pivot, pos, size);

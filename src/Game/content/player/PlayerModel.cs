@@ -17,7 +17,7 @@ internal static class PlayerModel
     private static readonly Color Mouth = Color.FromHex("B3475A");
 
     /// <summary>The parts built for a skin.</summary>
-    internal sealed class Parts
+    internal sealed class Built
     {
         public Transform Body = null!;
         public Transform Head = null!;
@@ -26,9 +26,9 @@ internal static class PlayerModel
         public ParticleEmitter Shield = null!;
     }
 
-    public static Parts Build(Transform root, SkinLook look)
+    public static Built Build(Transform root, SkinLook look)
     {
-        var parts = new Parts();
+        var parts = new Built();
         Shadow(root);
 
         var body = Pivot(root, "Body", new Vector3(0f, HipHeight, 0f));

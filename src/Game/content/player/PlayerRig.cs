@@ -11,7 +11,7 @@ public static class PlayerRig
     public const float Radius = 0.32f;
 
     /// <summary>What a scene wires to the player.</summary>
-    public sealed class Parts
+    public sealed class Built
     {
         public PlayerController Controller = null!;
         public Health Health = null!;
@@ -25,9 +25,9 @@ public static class PlayerRig
     /// degrees. The main camera must exist already. The player's object is left inactive: activate it once the scene's
     /// other wiring is done.
     /// </summary>
-    public static Parts Build(Vector3 position, float cameraPitch = 16f, StatDataAsset? stats = null)
+    public static Built Build(Vector3 position, float cameraPitch = 16f, StatDataAsset? stats = null)
     {
-        var parts = new Parts();
+        var parts = new Built();
         var player = new GameObject("Player") { Tag = TagConst.PLAYER, Layer = GameLayers.Player };
         player.SetActive(false);
         player.Transform.Position = position;

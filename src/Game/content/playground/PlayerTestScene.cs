@@ -358,7 +358,7 @@ public static class PlayerTestScene
         return text;
     }
 
-    private static void SkinButton(PlayerHud.Parts hud, PlayerController player)
+    private static void SkinButton(PlayerHud.Built hud, PlayerController player)
     {
         var rt = (RectTransform)GameObject.CreateRect("Skin button", hud.Root).Transform;
         rt.Place(new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(220f, 92f));
@@ -380,7 +380,7 @@ public static class PlayerTestScene
         button.OnClick.AddBound(cycler, static c => c.Next());
     }
 
-    private static void Tips(PlayerHud.Parts hud)
+    private static void Tips(PlayerHud.Built hud)
     {
         var rt = (RectTransform)GameObject.CreateRect("Tips", hud.Root).Transform;
         rt.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(860f, 78f));
