@@ -19,6 +19,8 @@ public class SpawnDeadExplosion : Behaviour
         if (particles == null) return;
         if (_color.Length > 0) particles.StartColor = _color[Rng.Range(0, _color.Length)];
         if (particles.Bursts.Count > 0) particles.Bursts[0] = particles.Bursts[0] with { Count = _count };
+        // Started again here, so the burst comes from where the death happened.
+        particles.Stop(clear: true);
         particles.Play();
     }
 }

@@ -3,7 +3,7 @@ namespace Coinpaw;
 /// <summary>
 /// A springy mushroom that knocks the player away when touched: a light hit through the player's health with a
 /// push away from its centre and a short stun. It squashes, sparkles and shakes the camera; it rests a moment
-/// before it can knock again.
+/// before it can knock again. Where it hits the player, the combat effects' hit stars burst.
 /// </summary>
 public sealed class Bumper : Behaviour
 {
@@ -40,6 +40,8 @@ public sealed class Bumper : Behaviour
         EventCameraShake.Trigger(Transform.Position, 12f, 0.6f, 0.25f);
         EventPlaySound.Trigger(SoundName.Bounce, false);
         if (_sparks != null) _sparks.Emit(24);
+        var stars = BattleManager.Instance.SpawmBloodPlayerExplosion;
+        if (stars != null) stars.Transform.Position = player.Transform.Position + new Vector3(0f, 1f, 0f) - away * 0.3f;
     }
 
     protected override void Update()

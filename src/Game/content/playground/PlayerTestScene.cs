@@ -42,6 +42,7 @@ public static class PlayerTestScene
         var gui = new GameObject("Gui").AddComponent<GuiManager>();
         var battle = new GameObject("Battle").AddComponent<BattleManager>();
         battle._prefabTextHealth = DamageNumberTemplate();
+        CombatEffects.Equip(battle);
         GameCatalogues.AddDataManager(new GameObject("DataManager"));
 
         var world = new GameObject("World").Transform;
