@@ -7,54 +7,59 @@ namespace Platform;
 [Serializable]
 public sealed class EventList : ICopyOnInstantiate
 {
-    private readonly List<(EngineObject? Target, Action<EngineObject?> Call)> _bound = [];
-    private readonly List<Action> _runtime = [];
+    // Copied on every change, so an invoke walks the lists as they stood when it began without allocating,
+    // and a call may add or remove listeners safely.
+    private (EngineObject? Target, Action<EngineObject?> Call)[] _bound = [];
+    private Action[] _runtime = [];
 
     /// <summary>Binds a call to an object: it runs only while the object is alive, and copies call their own copy.</summary>
     public void AddBound<TTarget>(TTarget target, Action<TTarget> call) where TTarget : EngineObject =>
-        _bound.Add((target, o => call((TTarget)o!)));
+        _bound = [.. _bound, (target, o => call((TTarget)o!))];
 
-    public void AddListener(Action call) => _runtime.Add(call);
+    public void AddListener(Action call) => _runtime = [.. _runtime, call];
 
-    public void RemoveListener(Action call) => _runtime.Remove(call);
+    public void RemoveListener(Action call)
+    {
+        int i = Array.IndexOf(_runtime, call);
+        if (i < 0) return;
+        var next = new Action[_runtime.Length - 1];
+        Array.Copy(_runtime, 0, next, 0, i);
+        Array.Copy(_runtime, i + 1, next, i, _runtime.Length - i - 1);
+        _runtime = next;
+    }
 
-    public void RemoveAllListeners() => _runtime.Clear();
+    public void RemoveAllListeners() => _runtime = [];
 
-    public int BoundCount => _bound.Count;
+    public int BoundCount => _bound.Length;
 
-    public int ListenerCount => _runtime.Count;
+    public int ListenerCount => _runtime.Length;
 
     public void Invoke()
     {
-        if (_bound.Count > 0)
+        var bound = _bound;
+        for (int i = 0; i < bound.Length; i++)
         {
-            var bound = _bound.ToArray();
-            foreach (var (target, call) in bound)
+            var (target, call) = bound[i];
+            if (target is not null && target._destroyed) continue;
+            try
             {
-                if (target is not null && target._destroyed) continue;
-                try
-                {
-                    call(target);
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "EventList");
-                }
+                call(target);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "EventList");
             }
         }
-        if (_runtime.Count > 0)
+        var runtime = _runtime;
+        for (int i = 0; i < runtime.Length; i++)
         {
-            var runtime = _runtime.ToArray();
-            foreach (var call in runtime)
+            try
             {
-                try
-                {
-                    call();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e, "EventList");
-                }
+                runtime[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "EventList");
             }
         }
     }
@@ -62,7 +67,9 @@ public sealed class EventList : ICopyOnInstantiate
     public object CopyForInstantiate(CloneContext context)
     {
         var copy = new EventList();
-        foreach (var (target, call) in _bound) copy._bound.Add((context.Remap(target), call));
+        var bound = new (EngineObject? Target, Action<EngineObject?> Call)[_bound.Length];
+        for (int i = 0; i < bound.Length; i++) bound[i] = (context.Remap(_bound[i].Target), _bound[i].Call);
+        copy._bound = bound;
         return copy;
     }
 }

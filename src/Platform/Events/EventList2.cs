@@ -1,42 +1,64 @@
 namespace Platform;
 
-/// <summary>An <see cref="EventList"/> whose calls take two arguments.</summary>
+/// <summary>
+/// An <see cref="EventList"/> whose calls take two arguments.
+/// </summary>
 [Serializable]
 public sealed class EventList<T1, T2> : ICopyOnInstantiate
 {
-    private readonly List<(EngineObject? Target, Action<EngineObject?, T1, T2> Call)> _bound = [];
-    private readonly List<Action<T1, T2>> _runtime = [];
+    // Copied on every change, so an invoke walks the lists as they stood when it began without allocating,
+    // and a call may add or remove listeners safely.
+    private (EngineObject? Target, Action<EngineObject?, T1, T2> Call)[] _bound = [];
+    private Action<T1, T2>[] _runtime = [];
 
+    /// <summary>Binds a call to an object: it runs only while the object is alive, and copies call their own copy.</summary>
     public void AddBound<TTarget>(TTarget target, Action<TTarget, T1, T2> call) where TTarget : EngineObject =>
-        _bound.Add((target, (o, a, b) => call((TTarget)o!, a, b)));
+        _bound = [.. _bound, (target, (o, a, b) => call((TTarget)o!, a, b))];
 
-    public void AddListener(Action<T1, T2> call) => _runtime.Add(call);
+    public void AddListener(Action<T1, T2> call) => _runtime = [.. _runtime, call];
 
-    public void RemoveListener(Action<T1, T2> call) => _runtime.Remove(call);
+    public void RemoveListener(Action<T1, T2> call)
+    {
+        int i = Array.IndexOf(_runtime, call);
+        if (i < 0) return;
+        var next = new Action<T1, T2>[_runtime.Length - 1];
+        Array.Copy(_runtime, 0, next, 0, i);
+        Array.Copy(_runtime, i + 1, next, i, _runtime.Length - i - 1);
+        _runtime = next;
+    }
 
-    public void RemoveAllListeners() => _runtime.Clear();
+    public void RemoveAllListeners() => _runtime = [];
 
-    public int BoundCount => _bound.Count;
+    public int BoundCount => _bound.Length;
 
-    public int ListenerCount => _runtime.Count;
+    public int ListenerCount => _runtime.Length;
 
     public void Invoke(T1 a, T2 b)
     {
-        if (_bound.Count > 0)
+        var bound = _bound;
+        for (int i = 0; i < bound.Length; i++)
         {
-            foreach (var (target, call) in _bound.ToArray())
+            var (target, call) = bound[i];
+            if (target is not null && target._destroyed) continue;
+            try
             {
-                if (target is not null && target._destroyed) continue;
-                try { call(target, a, b); }
-                catch (Exception e) { Log.Exception(e, "EventList"); }
+                call(target, a, b);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "EventList");
             }
         }
-        if (_runtime.Count > 0)
+        var runtime = _runtime;
+        for (int i = 0; i < runtime.Length; i++)
         {
-            foreach (var call in _runtime.ToArray())
+            try
             {
-                try { call(a, b); }
-                catch (Exception e) { Log.Exception(e, "EventList"); }
+                runtime[i](a, b);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "EventList");
             }
         }
     }
@@ -44,7 +66,9 @@ public sealed class EventList<T1, T2> : ICopyOnInstantiate
     public object CopyForInstantiate(CloneContext context)
     {
         var copy = new EventList<T1, T2>();
-        foreach (var (target, call) in _bound) copy._bound.Add((context.Remap(target), call));
+        var bound = new (EngineObject? Target, Action<EngineObject?, T1, T2> Call)[_bound.Length];
+        for (int i = 0; i < bound.Length; i++) bound[i] = (context.Remap(_bound[i].Target), _bound[i].Call);
+        copy._bound = bound;
         return copy;
     }
 }

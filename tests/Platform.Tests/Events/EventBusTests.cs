@@ -92,5 +92,15 @@ public sealed class EventBusTests : EngineTest
         list.Invoke();
         Assert.Equal(2, bound);
         Assert.Equal(1, runtime);
+
+        // Controls invoke their lists every frame while touched: invoking allocates nothing.
+        var perFrame = new EventList<float>();
+        float sum = 0f;
+        perFrame.AddListener(v => sum += v);
+        perFrame.Invoke(1f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) perFrame.Invoke(1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1001f, sum);
     }
 }
