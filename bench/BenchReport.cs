@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Coinpaw.Bench;
@@ -7,4 +8,26 @@ public sealed class BenchReport
 {
     public void Figure(string name, double value, string unit) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {name} {value:0.####} {unit}"));
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames after a collection and prints the milliseconds and bytes allocated per
+    /// frame as "<paramref name="name"/>_ms" and "<paramref name="name"/>_alloc_bytes". <paramref name="frame"/>
+    /// gets the frame's number.
+    /// </summary>
+    public void MeasureFrames(string name, int frames, Action<int> frame)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int f = 0; f < frames; f++) frame(f);
+        watch.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Figure(name + "_ms", watch.Elapsed.TotalMilliseconds / frames, "ms");
+        Figure(name + "_alloc_bytes", (double)allocated / frames, "bytes");
+    }
+
+    /// <summary>Steps the engine <paramref name="frames"/> frames of 1/60 s, measured as <see cref="MeasureFrames"/> does.</summary>
+    public void MeasureEngineFrames(string name, int frames) =>
+        MeasureFrames(name, frames, static _ => Engine.Step(1f / 60f));
 }

@@ -54,16 +54,7 @@ public sealed class CoreFrameBenchmark : IBenchmark
         SceneManager.LoadSceneNow("BenchCore");
         const float dt = 1f / 60f;
         Engine.Run(600, dt);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        const int frames = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        Engine.Run(frames, dt);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure("core.frame_ms", watch.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure("core.frame_alloc_bytes", (double)allocated / frames, "bytes");
+        report.MeasureEngineFrames("core.frame", 1000);
         Engine.Reset();
     }
 }

@@ -16,16 +16,7 @@ public sealed class GameSceneBenchmark : IBenchmark
         SceneManager.LoadSceneNow(CreatureEarnTestScene.Name);
         const float dt = 1f / 60f;
         Engine.Run(600, dt);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        const int frames = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        Engine.Run(frames, dt);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure("game.frame_ms", watch.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure("game.frame_alloc_bytes", (double)allocated / frames, "bytes");
+        report.MeasureEngineFrames("game.frame", 1000);
         Engine.Reset();
         Log.MinimumLevel = LogLevel.Info;
     }

@@ -18,30 +18,18 @@ public sealed class PlayerBenchmark : IBenchmark
         Engine.Run(120, dt);
         var player = PlayerController.Instance;
         player.Transform.Position = new Vector3(-4f, 0f, 8f);
-        Drive(player, 600, dt);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        const int frames = 1000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        Drive(player, frames, dt);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure("player.frame_ms", watch.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure("player.frame_alloc_bytes", (double)allocated / frames, "bytes");
+        for (int i = 0; i < 600; i++) DriveFrame(player, dt);
+        report.MeasureFrames("player.frame", 1000, _ => DriveFrame(player, dt));
         Engine.Reset();
         Log.MinimumLevel = LogLevel.Info;
     }
 
-    /// <summary>Steers in a slow circle, pressing jump every 90 frames.</summary>
-    private static void Drive(PlayerController player, int frames, float dt)
+    /// <summary>One frame of steering in a slow circle, pressing jump every 90 frames.</summary>
+    private static void DriveFrame(PlayerController player, float dt)
     {
-        for (int i = 0; i < frames; i++)
-        {
-            float a = Time.FrameCount * 0.02f;
-            player.MoveInput = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            if (Time.FrameCount % 90 == 0) EventButtonClick.Trigger(ButtonType.Jump);
-            Engine.Step(dt);
-        }
+        float a = Time.FrameCount * 0.02f;
+        player.MoveInput = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        if (Time.FrameCount % 90 == 0) EventButtonClick.Trigger(ButtonType.Jump);
+        Engine.Step(dt);
     }
 }

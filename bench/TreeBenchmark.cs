@@ -98,19 +98,11 @@ public sealed class TreeBenchmark : IBenchmark
         }
         const float dt = 1f / 60f;
         Engine.Run(600, dt);
-        GC.Collect();
-        const int frames = 2000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int f = 0; f < frames; f++)
+        report.MeasureFrames("ai.frame", 2000, static f =>
         {
             if (f % 100 == 0) GlobalVariables.SetValue("IsBotAttackBlocked", f % 200 == 0);
-            Engine.Step(dt);
-        }
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure("ai.frame_ms", watch.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure("ai.frame_alloc_bytes", (double)allocated / frames, "bytes");
+            Engine.Step(1f / 60f);
+        });
         Engine.Reset();
     }
 }

@@ -32,15 +32,7 @@ public sealed class TweenBenchmark : IBenchmark
         }
         const float dt = 1f / 60f;
         Engine.Run(600, dt);
-        GC.Collect();
-        const int frames = 2000;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        Engine.Run(frames, dt);
-        watch.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure("tween.frame_ms", watch.Elapsed.TotalMilliseconds / frames, "ms");
-        report.Figure("tween.frame_alloc_bytes", (double)allocated / frames, "bytes");
+        report.MeasureEngineFrames("tween.frame", 2000);
 
         report.Figure("tween.make_bytes", MakeCost(movers, recycle: false), "bytes");
         report.Figure("tween.make_recycled_bytes", MakeCost(movers, recycle: true), "bytes");

@@ -1,6 +1,6 @@
 namespace Coinpaw;
 
-using static CreatureSpecies;
+using static CreatureLookRecipe;
 
 /// <summary>
 /// Builds a creature's body out of primitive shapes: feet, body and belly, head, ears or horns, eyes and the
@@ -15,7 +15,7 @@ internal static class CreatureModel
     private static readonly Color CoinGold = Color.FromHex("FFD700");
 
     /// <summary>Builds the parts of <paramref name="species"/> under <paramref name="model"/>; the quality tints every part but the eyes. Returns the body.</summary>
-    public static PrimitiveRenderer Build(Transform model, CreatureSpecies species, CreatureLook look)
+    public static PrimitiveRenderer Build(Transform model, CreatureLookRecipe species, CreatureLook look)
     {
         var fur = species.FurColor;
         var belly = species.BellyColor;
@@ -142,7 +142,7 @@ internal static class CreatureModel
             parts.Add("Horn", PrimitiveShape.Cone, accent, head + new Vector3(0f, 0.96f * hr, 0.34f * hr), new(0.3f * hr, 1f * hr, 0.3f * hr), Quat.Euler(25f, 0f, 0f));
     }
 
-    private static void Eyes(Parts parts, CreatureSpecies species, Vector3 head, float hr)
+    private static void Eyes(Parts parts, CreatureLookRecipe species, Vector3 head, float hr)
     {
         var tint = species.EyeTint;
         switch (species.Eyes)
@@ -185,7 +185,7 @@ internal static class CreatureModel
         shine.Unlit = true;
     }
 
-    private static void Extras(Parts parts, CreatureSpecies s, Color fur, Color belly, Color accent,
+    private static void Extras(Parts parts, CreatureLookRecipe s, Color fur, Color belly, Color accent,
         Vector3 bodyCenter, Vector3 bodySize, Vector3 head, float hr, float halfWidth, float back)
     {
         if (s.Has(Extra.Tail))

@@ -1,11 +1,11 @@
 namespace Coinpaw;
 
-using static CreatureSpecies;
+using static CreatureLookRecipe;
 
 /// <summary>The looks of the game's creatures, by template name, in catalogue order (ranks Common to OG).</summary>
 public static class CreatureRoster
 {
-    public static readonly IReadOnlyList<CreatureSpecies> Species =
+    public static readonly IReadOnlyList<CreatureLookRecipe> Species =
     [
         // Common
         new("Pebblepup", BodyForm.Round, EarForm.Round, EyeForm.Two, Extra.Snout | Extra.Tail, "8FA3B8", "E3E9F0", "5F7287", Size: 0.8f),
@@ -42,7 +42,7 @@ public static class CreatureRoster
     ];
 
     /// <summary>The look named <paramref name="template"/>, or null.</summary>
-    public static CreatureSpecies? Find(string template)
+    public static CreatureLookRecipe? Find(string template)
     {
         foreach (var species in Species)
         {

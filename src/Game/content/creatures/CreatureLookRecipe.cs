@@ -4,12 +4,12 @@ namespace Coinpaw;
 /// How one creature looks: the forms of its body, ears and eyes, the extras it wears, its palette and its size.
 /// Every creature of the catalogue has one, and no two share the same look.
 /// </summary>
-public sealed record CreatureSpecies(
+public sealed record CreatureLookRecipe(
     string Template,
-    CreatureSpecies.BodyForm Body,
-    CreatureSpecies.EarForm Ears,
-    CreatureSpecies.EyeForm Eyes,
-    CreatureSpecies.Extra Extras,
+    CreatureLookRecipe.BodyForm Body,
+    CreatureLookRecipe.EarForm Ears,
+    CreatureLookRecipe.EyeForm Eyes,
+    CreatureLookRecipe.Extra Extras,
     string Fur,
     string Belly,
     string Accent,
