@@ -571,6 +571,7 @@ public static class Engine
         FixedUpdateList.Clear();
         RoutineScheduler.Reset();
         InvokeScheduler.Reset();
+        ScriptValues.Clear();
         var modules = _modules;
         _modules = [];
         ModulesByType.Clear();

@@ -10,4 +10,6 @@ public enum InputScriptAction
     PointerUp,
     Screenshot,
     Quit,
+    /// <summary>Checks the game's state (see <see cref="ScriptExpectation"/>).</summary>
+    Expect,
 }
