@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Input;
+
+using Platform.Scenes;
 
 /// <summary>
 /// A scripted input replay, one step per line: <c>FRAME ACTION ARGS</c>, where FRAME counts from 1 and ACTION is

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>What a line of an input script does.</summary>
 public enum InputScriptAction

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Input;
+
+using Platform.Scenes;
+using Platform.Storage;
 
 /// <summary>What an <c>expect</c> step of an input script looks at.</summary>
 public enum ScriptExpectationKind

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// Named values that the game publishes for scripted runs to check (<c>expect value NAME OP VALUE</c> in an input

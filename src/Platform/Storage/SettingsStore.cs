@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Storage;
+
+using Platform.UI;
 
 /// <summary>
 /// The key-value settings store: integers, floats and texts under string keys. Memory is the truth during play;
