@@ -80,6 +80,7 @@ public abstract class Behaviour : Component
     {
         if (routine is null || routine.Owner != this) return;
         routine.Stop();
+        _routines?.Remove(routine);
     }
 
     public void StopAllRoutines()

@@ -21,6 +21,7 @@ public static class Engine
     private static readonly BehaviourList LateUpdateList = new(1);
     private static readonly BehaviourList FixedUpdateList = new(2);
     private static readonly List<Behaviour> StartQueue = [];
+    private static readonly List<Scene> StartingScenes = [];
     private static readonly List<EngineObject> DestroyQueue = [];
     private static readonly List<(EngineObject Obj, float Time)> DelayedDestroys = [];
     private static readonly Dictionary<Type, EngineModule> ModulesByType = [];
@@ -182,13 +183,21 @@ public static class Engine
 
     private static void DrainStarts()
     {
-        if (StartQueue.Count == 0) return;
+        if (StartQueue.Count == 0)
+        {
+            if (StartingScenes.Count > 0) EndSceneStarts();
+            return;
+        }
         for (int i = 0; i < StartQueue.Count; i++)
         {
             var b = StartQueue[i];
             b._startQueued = false;
             if (b._destroyed || b._started || !b._liveEnabled) continue;
             b._started = true;
+            // The Starts of a scene just activated build into that scene, not into the active one.
+            var scene = b.GameObjectOrNull?._scene;
+            bool intoOwnScene = scene is not null && scene._startsPending;
+            var previous = intoOwnScene ? SceneManager.ConstructIn(scene) : null;
             try
             {
                 b.Start();
@@ -197,8 +206,19 @@ public static class Engine
             {
                 ReportException(e, b);
             }
+            finally
+            {
+                if (intoOwnScene) SceneManager.ConstructIn(previous);
+            }
         }
         StartQueue.Clear();
+        EndSceneStarts();
+    }
+
+    private static void EndSceneStarts()
+    {
+        foreach (var s in StartingScenes) s._startsPending = false;
+        StartingScenes.Clear();
     }
 
     internal static void ReportException(Exception e, Component c)
@@ -357,6 +377,8 @@ public static class Engine
     internal static void ActivateScene(Scene scene)
     {
         scene._activated = true;
+        scene._startsPending = true;
+        StartingScenes.Add(scene);
         var list = RentList();
         foreach (var root in scene._roots.ToArray()) MarkActive(root, list);
         list.Sort(static (a, b) =>
@@ -387,9 +409,11 @@ public static class Engine
             Component c => c.GameObjectOrNull,
             _ => null,
         };
-        if (go is null || go._destroyed) return;
-        var root = go._transform.Root.GameObject;
-        if (root._scene is null || root._scene.IsPersistent) return;
+        if (go is null || go._destroyed || go._scene is null || go._scene.IsPersistent) return;
+        // Only the object asked for is kept: a child leaves its parent (keeping its place in the world), and
+        // its former siblings stay with their scene.
+        if (go._transform._parent is not null) go._transform.SetParent(null, worldPositionStays: true);
+        var root = go;
         root._scene.RemoveRoot(root);
         _persistent.AddRoot(root);
         SetSceneRecursive(root, _persistent);
@@ -572,6 +596,7 @@ public static class Engine
         DestroyQueue.Clear();
         DelayedDestroys.Clear();
         StartQueue.Clear();
+        StartingScenes.Clear();
         UpdateList.Clear();
         LateUpdateList.Clear();
         FixedUpdateList.Clear();
