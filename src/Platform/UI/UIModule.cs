@@ -14,9 +14,6 @@ public sealed class UIModule : EngineModule
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<HitEntry> _hits = new(128);
-    private readonly Dictionary<int, PointerEventData> _pointers = [];
-    private readonly List<int> _pointerIds = [];
-    private readonly List<GameObject> _chain = new(16);
     private readonly UiEmitter _emitter = new();
     private int _enableCounter;
     private int _hitFrame = -1;
@@ -127,7 +124,7 @@ public sealed class UIModule : EngineModule
         _live = false;
         _canvases.Clear();
         _layouts.Clear();
-        _pointers.Clear();
+        EventSystem.Reset();
         _hits.Clear();
     }
 
@@ -150,160 +147,7 @@ public sealed class UIModule : EngineModule
     {
         ApplyLayouts();
         RebuildHits();
-        foreach (var p in _pointers.Values) p.SeenThisFrame = false;
-
-        var mouse = Input.MousePosition;
-        Process(Pointer(0), new Vector2(mouse.X, mouse.Y), Input.GetMouseButton(0), hoverWhileUp: Input.MousePresent);
-        int touches = Input.TouchCount;
-        for (int i = 0; i < touches; i++)
-        {
-            var t = Input.GetTouch(i);
-            if (t.FingerId == 0) continue; // the mouse, already handled
-            bool down = t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
-            Process(Pointer(t.FingerId), t.Position, down, hoverWhileUp: false);
-        }
-
-        // Touches that vanished: release them and forget them.
-        _pointerIds.Clear();
-        foreach (var (id, p) in _pointers)
-            if (!p.SeenThisFrame) _pointerIds.Add(id);
-        foreach (int id in _pointerIds)
-        {
-            var p = _pointers[id];
-            Process(p, p.Position, false, hoverWhileUp: false);
-            _pointers.Remove(id);
-        }
-    }
-
-    private PointerEventData Pointer(int id)
-    {
-        if (!_pointers.TryGetValue(id, out var p))
-        {
-            p = new PointerEventData { PointerId = id };
-            _pointers[id] = p;
-            p.Position = new Vector2(float.NaN, float.NaN);
-        }
-        p.SeenThisFrame = true;
-        return p;
-    }
-
-    internal bool TryGetPointer(int id, out PointerEventData pointer) => _pointers.TryGetValue(id, out pointer!);
-
-    private void Process(PointerEventData p, Vector2 pos, bool pressed, bool hoverWhileUp)
-    {
-        p.Delta = float.IsNaN(p.Position.X) ? Vector2.Zero : pos - p.Position;
-        p.Position = pos;
-        var top = (pressed || p.IsPressed || hoverWhileUp) ? RaycastTop(pos) : null;
-        p.PointerCurrentRaycast = top;
-        UpdateHover(p, top);
-
-        if (pressed && !p.IsPressed) Press(p, top);
-        else if (pressed && p.IsPressed) Move(p);
-        else if (!pressed && p.IsPressed) Release(p, top);
-    }
-
-    private void UpdateHover(PointerEventData p, GameObject? top)
-    {
-        _chain.Clear();
-        for (var t = top?.Transform; t is not null; t = t.Parent) _chain.Add(t.GameObject);
-        for (int i = p.Hovered.Count - 1; i >= 0; i--)
-        {
-            var old = p.Hovered[i];
-            if (_chain.Contains(old)) continue;
-            p.Hovered.RemoveAt(i);
-            if (old.IsAlive) Execute<IPointerExitHandler>(old, p, static (h, d) => h.OnPointerExit(d));
-        }
-        for (int i = _chain.Count - 1; i >= 0; i--)
-        {
-            var go = _chain[i];
-            if (p.Hovered.Contains(go)) continue;
-            p.Hovered.Add(go);
-            Execute<IPointerEnterHandler>(go, p, static (h, d) => h.OnPointerEnter(d));
-        }
-        p.PointerEnter = top;
-    }
-
-    private void Press(PointerEventData p, GameObject? top)
-    {
-        p.IsPressed = true;
-        p.PressPosition = p.Position;
-        p.Dragging = false;
-        p.EligibleForClick = true;
-        var down = FindHandler<IPointerDownHandler>(top);
-        if (down is not null) Execute<IPointerDownHandler>(down, p, static (h, d) => h.OnPointerDown(d));
-        p.PointerPress = down ?? FindHandler<IPointerClickHandler>(top);
-        p.PointerDrag = FindHandler<IDragHandler>(top) ?? FindHandler<IBeginDragHandler>(top);
-    }
-
-    private void Move(PointerEventData p)
-    {
-        var drag = p.PointerDrag;
-        if (drag is not null && !drag.IsAlive) p.PointerDrag = drag = null;
-        if (drag is not null && !p.Dragging && (p.Position - p.PressPosition).Length() >= EventSystem.PixelDragThreshold)
-        {
-            Execute<IBeginDragHandler>(drag, p, static (h, d) => h.OnBeginDrag(d));
-            p.Dragging = true;
-            var press = p.PointerPress;
-            if (press is not null && !ReferenceEquals(press, drag))
-            {
-                if (press.IsAlive) Execute<IPointerUpHandler>(press, p, static (h, d) => h.OnPointerUp(d));
-                p.EligibleForClick = false;
-                p.PointerPress = null;
-            }
-        }
-        if (p.Dragging && drag is not null && p.Delta != Vector2.Zero) Execute<IDragHandler>(drag, p, static (h, d) => h.OnDrag(d));
-    }
-
-    private void Release(PointerEventData p, GameObject? top)
-    {
-        p.IsPressed = false;
-        var press = p.PointerPress;
-        if (press is not null && press.IsAlive)
-        {
-            Execute<IPointerUpHandler>(press, p, static (h, d) => h.OnPointerUp(d));
-            var click = FindHandler<IPointerClickHandler>(top);
-            if (p.EligibleForClick && ReferenceEquals(click, press))
-            {
-                float now = Time.UnscaledElapsed;
-                p.ClickCount = now - p.ClickTime < 0.3f ? p.ClickCount + 1 : 1;
-                p.ClickTime = now;
-                Execute<IPointerClickHandler>(press, p, static (h, d) => h.OnPointerClick(d));
-            }
-        }
-        if (p.Dragging && p.PointerDrag is { IsAlive: true } drag) Execute<IEndDragHandler>(drag, p, static (h, d) => h.OnEndDrag(d));
-        p.Dragging = false;
-        p.PointerPress = null;
-        p.PointerDrag = null;
-        p.EligibleForClick = false;
-    }
-
-    /// <summary>The nearest object, from <paramref name="go"/> up through its parents, with an enabled <typeparamref name="T"/>.</summary>
-    private static GameObject? FindHandler<T>(GameObject? go) where T : class
-    {
-        for (var t = go?.Transform; t is not null; t = t.Parent)
-        {
-            var comps = t.GameObject._components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T && comps[i] is Behaviour { IsActiveAndEnabled: true }) return t.GameObject;
-        }
-        return null;
-    }
-
-    private static void Execute<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
-    {
-        var comps = go._components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not T handler || comps[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
-            try
-            {
-                call(handler, data);
-            }
-            catch (Exception e)
-            {
-                Engine.ReportException(e, b);
-            }
-        }
+        EventSystem.RoutePointers();
     }
 
     // ---- hit testing ----
