@@ -95,7 +95,7 @@ public class Animator : Behaviour
 
     // ---- lifecycle ----
 
-    protected internal override void OnEnable() => Engine.GetModule<AnimationModule>().Add(this);
+    protected internal override void OnEnable() => Engine.Module<AnimationModule>().Add(this);
 
     protected internal override void OnDisable()
     {

@@ -54,20 +54,32 @@ public static class Engine
 
     // ---- modules ----
 
-    public static T GetModule<T>() where T : EngineModule, new()
+    /// <summary>The engine's module of type <typeparamref name="T"/>, made and added on first use. The one way to reach a module.</summary>
+    public static T Module<T>() where T : EngineModule, new()
     {
-        if (ModulesByType.TryGetValue(typeof(T), out var m)) return (T)m;
+        var m = ModuleSlot<T>.Instance;
+        if (m is { IsLive: true }) return m;
+        if (ModulesByType.TryGetValue(typeof(T), out var added) && added.IsLive) return ModuleSlot<T>.Instance = (T)added;
         var module = new T();
         AddModule(module);
         return module;
     }
 
-    public static T? FindModule<T>() where T : EngineModule =>
-        ModulesByType.TryGetValue(typeof(T), out var m) ? (T)m : null;
+    /// <summary>The module of type <typeparamref name="T"/> when one is live, without making one.</summary>
+    public static T? FindModule<T>() where T : EngineModule
+    {
+        var m = ModuleSlot<T>.Instance;
+        if (m is { IsLive: true }) return m;
+        return ModulesByType.TryGetValue(typeof(T), out var added) && added.IsLive ? (T)added : null;
+    }
 
+    /// <summary>Adds a module (one per type: it replaces a live one of the same type).</summary>
     public static void AddModule(EngineModule module)
     {
+        ArgumentNullException.ThrowIfNull(module);
+        if (ModulesByType.TryGetValue(module.GetType(), out var old) && !ReferenceEquals(old, module)) RemoveModule(old);
         ModulesByType[module.GetType()] = module;
+        module.IsLive = true;
         var list = new List<EngineModule>(_modules) { module };
         list.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         _modules = [.. list];
@@ -75,8 +87,28 @@ public static class Engine
 
     public static void RemoveModule(EngineModule module)
     {
-        ModulesByType.Remove(module.GetType());
+        if (module is null) return;
+        if (ModulesByType.TryGetValue(module.GetType(), out var m) && ReferenceEquals(m, module)) ModulesByType.Remove(module.GetType());
+        module.IsLive = false;
         _modules = Array.FindAll(_modules, m => !ReferenceEquals(m, module));
+    }
+
+    /// <summary>The last module of each type handed out, for a lookup without a dictionary.</summary>
+    private static class ModuleSlot<T> where T : EngineModule
+    {
+        public static T? Instance;
+    }
+
+    private static readonly List<Action> ResetHooks = [];
+
+    /// <summary>
+    /// Has <paramref name="reset"/> run on every engine reset, after the objects and modules are gone. Engine
+    /// subsystems that keep static state (routines, delayed calls, the event bus, the settings store) sign up
+    /// here the first time they are used, so the reset needs to know none of them.
+    /// </summary>
+    internal static void ResetWith(Action reset)
+    {
+        lock (ResetHooks) ResetHooks.Add(reset);
     }
 
     // ---- the frame ----
@@ -587,7 +619,10 @@ public static class Engine
         ReturnList(list);
     }
 
-    /// <summary>Empties the world: every scene and object, module, routine, listener and the settings (tests).</summary>
+    /// <summary>
+    /// Empties the world (tests): every scene and object; then every module resets itself and is dropped, and every
+    /// subsystem signed up with <see cref="ResetWith"/> resets itself (routines, listeners, the settings).
+    /// </summary>
     public static void Reset(bool keepSceneRegistry = false)
     {
         SceneManager.Reset(keepSceneRegistry);
@@ -600,14 +635,12 @@ public static class Engine
         UpdateList.Clear();
         LateUpdateList.Clear();
         FixedUpdateList.Clear();
-        RoutineScheduler.Reset();
-        InvokeScheduler.Reset();
-        ScriptValues.Clear();
         var modules = _modules;
         _modules = [];
         ModulesByType.Clear();
         foreach (var m in modules)
         {
+            m.IsLive = false;
             try
             {
                 m.Reset();
@@ -617,8 +650,19 @@ public static class Engine
                 Log.Exception(e, m.GetType().Name);
             }
         }
-        EventBus.Reset();
-        SettingsStore.UseMemory();
+        Action[] hooks;
+        lock (ResetHooks) hooks = [.. ResetHooks];
+        foreach (var reset in hooks)
+        {
+            try
+            {
+                reset();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Engine reset");
+            }
+        }
         Time.Reset();
         Rng.Seed(12345);
         QuitRequested = false;

@@ -8,8 +8,6 @@ using Platform.UI;
 /// </summary>
 public sealed class InputModule : EngineModule
 {
-    private static InputModule? _current;
-    private bool _live = true;
 
     private RawInput _now = new();
     private RawInput _before = new();
@@ -22,7 +20,7 @@ public sealed class InputModule : EngineModule
     private bool _firstPoll = true;
     private Vector2 _lastDeviceMouse;
 
-    public static InputModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<InputModule>());
+    public static InputModule Current => Engine.Module<InputModule>();
 
     public override int Order => -1000;
 
@@ -34,7 +32,6 @@ public sealed class InputModule : EngineModule
 
     protected internal override void Reset()
     {
-        _live = false;
     }
 
     protected internal override void EarlyUpdate() => Poll();

@@ -17,6 +17,8 @@ public static class SettingsStore
     private static readonly List<KeyValuePair<string, SettingValue?>> Batch = [];
     private static bool _pendingDeleteAll;
 
+    static SettingsStore() => Engine.ResetWith(UseMemory);
+
     public static ISettingsBackend Backend => _backend;
 
     public static bool IsDirty => _pendingDeleteAll || Pending.Count > 0;

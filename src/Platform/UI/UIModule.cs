@@ -9,8 +9,6 @@ using Platform.Rendering;
 /// </summary>
 public sealed class UIModule : EngineModule
 {
-    private static UIModule? _current;
-    private bool _live = true;
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<HitEntry> _hits = new(128);
@@ -68,7 +66,7 @@ public sealed class UIModule : EngineModule
 
     public UIModule() => EventSystem = new EventSystem(this);
 
-    public static UIModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<UIModule>());
+    public static UIModule Current => Engine.Module<UIModule>();
 
     public EventSystem EventSystem { get; }
 
@@ -121,7 +119,6 @@ public sealed class UIModule : EngineModule
 
     protected internal override void Reset()
     {
-        _live = false;
         _canvases.Clear();
         _layouts.Clear();
         EventSystem.Reset();
