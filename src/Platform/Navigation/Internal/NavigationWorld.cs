@@ -82,7 +82,7 @@ internal sealed class NavigationWorld : EngineModule
         foreach (var c in physics.Colliders)
         {
             if (c.IsTrigger || c is CharacterController) continue;
-            var body = c._body;
+            var body = c.AttachedRigidbody;
             if (body is not null && !body.IsKinematic) continue;
             if ((settings.LayerMask & (1 << c.GameObject.Layer)) == 0) continue;
             if (settings.Root is not null && !c.Transform.IsChildOf(settings.Root)) continue;
@@ -96,7 +96,7 @@ internal sealed class NavigationWorld : EngineModule
                 if (mod.OverrideArea) area = mod.Area;
             }
             byte code = area == NavMesh.NotWalkableArea ? NavGridBuilder.NotWalkable : (byte)Math.Clamp(area, 0, 31);
-            _sources.Add(new NavSource { Shape = c._shape, Area = code });
+            _sources.Add(new NavSource { Shape = c.CurrentShape(), Area = code });
         }
     }
 
