@@ -179,6 +179,9 @@ public class RectTransform : Transform
     }
 
     /// <summary>Lays the element out inside a parent rectangle given in the parent's content units.</summary>
+    /// <summary>Where the last layout of the interface put the element, in screen pixels from the bottom-left corner, before any turn.</summary>
+    internal Rect _screenRect;
+
     internal Rect LayoutIn(Rect parent)
     {
         var aMin = parent.PointAt(_anchorMin);

@@ -54,6 +54,7 @@ public sealed class WorldPointerTests : UiTest
 
         // An element that lets the pointer through does not block it.
         panel.RaycastTarget = false;
+        Step();   // pointers find what the last frame showed
         Pointer(Centre, down: true);
         Pointer(Centre, down: false);
         Assert.Equal(["down", "up", "click"], _tap.Events);
