@@ -12,9 +12,9 @@ public class MovingPlatform : Behaviour
     /// <summary>Measure the turn at the player's place instead of the platform's own movement.</summary>
     public bool IsRotate;
 
-    internal Transform? _target;
-    internal Vector3 previousPosition;
-    internal Quaternion _previousPlatformRotation = Quaternion.Identity;
+    [NotCopied] internal Transform? _target;
+    [NotCopied] internal Vector3 previousPosition;
+    [NotCopied] internal Quaternion _previousPlatformRotation = Quaternion.Identity;
 
     protected override void Start()
     {
