@@ -2,7 +2,6 @@ using System.Text;
 
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
 using Platform.UI;
 
 /// <summary>

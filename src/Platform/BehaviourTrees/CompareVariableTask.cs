@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>Succeeds when <see cref="Variable"/> compares to <see cref="CompareTo"/> as <see cref="Comparison"/> says.</summary>
 public sealed class CompareVariableTask : ConditionalTask
 {

@@ -1,6 +1,5 @@
 namespace Platform;
 
-using Platform.Events;
 using Platform.Input;
 using Platform.Routines;
 using Platform.Scenes;

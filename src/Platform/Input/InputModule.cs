@@ -1,7 +1,5 @@
 namespace Platform.Input;
 
-using Platform.UI;
-
 /// <summary>
 /// Reads the devices at the start of every frame (merged with scripted input), and works out key edges,
 /// axes, the mouse and the touches the game reads through <see cref="Input"/>.

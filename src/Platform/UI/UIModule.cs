@@ -1,6 +1,5 @@
 namespace Platform.UI;
 
-using Platform.Input;
 using Platform.Rendering;
 
 /// <summary>
