@@ -41,9 +41,10 @@ public class Stair : TriggerTrack
         if (Common.IsLayerInMask(_targetMask, other.GameObject.Layer)) UnActive();
     }
 
+    // The collider may be gone (destroyed while on the stair): its layer is still known.
     public override void SimulatedOnTriggerExit(Collider other)
     {
-        if (other != null && Common.IsLayerInMask(_targetMask, other.GameObject.Layer)) UnActive();
+        if (other is not null && Common.IsLayerInMask(_targetMask, other.GameObject.Layer)) UnActive();
     }
 
     public void Active() => _isDrop = true;
