@@ -71,7 +71,7 @@ public static class HazardModels
         follower._speed = speed;
         follower.IsRotatePath = true;
         follower._speedRotate = 12f;
-        follower.Name = "Fireball";
+        // No pool key: the lane's own list pool takes spent balls back, so the pit only switches them off.
         return follower;
     }
 }
