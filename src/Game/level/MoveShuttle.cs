@@ -54,6 +54,13 @@ public class MoveShuttle : Behaviour
     {
         StopAllRoutines();
         KillSequence();
+        PlaceAtStart();
+        StartRoutine(StartMove());
+    }
+
+    /// <summary>Back where it first stood (recording that place the first time).</summary>
+    protected virtual void PlaceAtStart()
+    {
         if (_isSetup)
         {
             Transform.LocalPosition = _previusPos;
@@ -63,13 +70,18 @@ public class MoveShuttle : Behaviour
             _previusPos = Transform.LocalPosition;
             _isSetup = true;
         }
-        StartRoutine(StartMove());
     }
+
+    /// <summary>The pause after the outward move.</summary>
+    protected virtual float PauseOut => _timeDelay;
+
+    /// <summary>The pause after the return move.</summary>
+    protected virtual float PauseIn => _timeDelay;
 
     private IEnumerator StartMove()
     {
         yield return new WaitForSeconds(_waitForStart);
-        _tweenOut = BuildShuttle(Transform, _addPos, _timeOut, _easeOut, _timeDelay, _hasReturn, _timeIn, _easeIn, _timeDelay,
+        _tweenOut = BuildShuttle(Transform, _addPos, _timeOut, _easeOut, PauseOut, _hasReturn, _timeIn, _easeIn, PauseIn,
             _isLoop, _updateType, _eventOut, _eventIn);
     }
 
@@ -99,7 +111,7 @@ public class MoveShuttle : Behaviour
     /// The shuttle's timeline: a relative move by <paramref name="offset"/>, its call and a pause, then (with a
     /// return) the move back, its call and a pause; endless when looping, kept when it ends.
     /// </summary>
-    internal static Sequence BuildShuttle(Transform target, Vector3 offset, float timeOut, Ease easeOut, float pauseOut, bool hasReturn,
+    private static Sequence BuildShuttle(Transform target, Vector3 offset, float timeOut, Ease easeOut, float pauseOut, bool hasReturn,
         float timeIn, Ease easeIn, float pauseIn, bool isLoop, UpdateType updateType, EventList eventOut, EventList eventIn)
     {
         var sequence = Tweens.Sequence().SetTarget(target);

@@ -81,46 +81,30 @@ public class Switch : ObjectSavePrefs
     }
 
     /// <summary>Whether <paramref name="inventories"/> holds every required item (matched by id).</summary>
-    public bool IsCanInteract(IReadOnlyList<InventoryDataAsset>? inventories)
-    {
-        if (_listInventoryRequires == null || _listInventoryRequires.Count == 0) return true;
-        foreach (var required in _listInventoryRequires)
-        {
-            if (required == null) continue;
-            if (!Holds(inventories, required.ID)) return false;
-        }
-        return true;
-
-        static bool Holds(IReadOnlyList<InventoryDataAsset>? list, int id)
-        {
-            if (list == null) return false;
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i] != null && list[i].ID == id) return true;
-            }
-            return false;
-        }
-    }
+    public bool IsCanInteract(IReadOnlyList<InventoryDataAsset>? inventories) => HoldsAll(inventories, static item => item.ID);
 
     /// <summary>Whether the items the character holds (<see cref="Character.ListInventories"/>) include every required one.</summary>
-    public bool IsCanInteract(IReadOnlyList<Inventory>? inventories)
+    public bool IsCanInteract(IReadOnlyList<Inventory>? inventories) => HoldsAll(inventories, static item => item.ID);
+
+    private bool HoldsAll<T>(IReadOnlyList<T>? held, Func<T, int> idOf) where T : class
     {
         if (_listInventoryRequires == null || _listInventoryRequires.Count == 0) return true;
         foreach (var required in _listInventoryRequires)
         {
             if (required == null) continue;
-            if (!Holds(inventories, required.ID)) return false;
+            if (!Holds(held, required.ID, idOf)) return false;
         }
         return true;
+    }
 
-        static bool Holds(IReadOnlyList<Inventory>? list, int id)
+    private static bool Holds<T>(IReadOnlyList<T>? held, int id, Func<T, int> idOf) where T : class
+    {
+        if (held == null) return false;
+        for (int i = 0; i < held.Count; i++)
         {
-            if (list == null) return false;
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i] != null && list[i].ID == id) return true;
-            }
-            return false;
+            var item = held[i];
+            if (item != null && idOf(item) == id) return true;
         }
+        return false;
     }
 }

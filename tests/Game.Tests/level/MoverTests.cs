@@ -82,6 +82,25 @@ public sealed class MoverTests : GameTest
     }
 
     [Fact]
+    public void A_tween_mover_starts_from_its_reference_point_and_pauses_its_own_time_after_each_way()
+    {
+        var from = Point(new Vector3(0f, 3f, 0f));
+        var go = new GameObject("Mover");
+        go.SetActive(false);
+        var mover = go.AddComponent<MoveTween>();
+        mover._refPosition = from;
+        mover._addPos = new Vector3(0f, 2f, 0f);
+        mover._easeOut = Ease.Linear;
+        mover._easeIn = Ease.Linear;
+        mover._timeDelayIn = 0.25f;
+        mover._timeDelayOut = 0.75f;
+        go.SetActive(true);
+
+        // Out in 1 s, a quarter second at the top, back in 1 s, three quarters at the bottom.
+        Assert.Equal("3.5 4.0 4.5 5.0 5.0 4.5 4.0 3.5 3.0 3.0 3.0 3.0 3.5 4.0", Heights(go.Transform, 3.5f));
+    }
+
+    [Fact]
     public void A_rider_platform_runs_only_while_something_of_its_layers_stands_on_it()
     {
         var go = new GameObject("Lift");

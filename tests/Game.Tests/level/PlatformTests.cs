@@ -179,10 +179,10 @@ public sealed class PlatformTests : GameTest
         Assert.Equal(3f, stair.Transform.Position.Y, 0.1f);
     }
 
-    [Fact]
-    public void A_vanishing_stair_fades_out_half_a_second_after_a_touch_and_is_solid_again_two_and_a_half_seconds_after_it()
+    /// <summary>An inactive step: a solid box, and a touch zone above it whose contacts reach the step (a kinematic body).</summary>
+    private static (GameObject Step, BoxCollider Solid) TouchedStep(string name)
     {
-        var go = new GameObject("Glass stair");
+        var go = new GameObject(name);
         go.SetActive(false);
         go.AddComponent<Rigidbody>().IsKinematic = true;
         var solid = go.AddComponent<BoxCollider>();
@@ -190,6 +190,13 @@ public sealed class PlatformTests : GameTest
         var touch = new GameObject("Touch", go.Transform).AddComponent<BoxCollider>();
         touch.Size = new Vector3(2f, 1f, 2f);
         touch.IsTrigger = true;
+        return (go, solid);
+    }
+
+    [Fact]
+    public void A_vanishing_stair_fades_out_half_a_second_after_a_touch_and_is_solid_again_two_and_a_half_seconds_after_it()
+    {
+        var (go, solid) = TouchedStep("Glass stair");
         var glass = go.AddComponent<PrimitiveRenderer>();
         var frame = new GameObject("Frame", go.Transform).AddComponent<PrimitiveRenderer>();
         var stair = go.AddComponent<StairTransparent>();
@@ -222,14 +229,7 @@ public sealed class PlatformTests : GameTest
     [Fact]
     public void A_fading_platform_lets_the_player_through_after_its_fade_and_is_solid_again_after_the_fade_back()
     {
-        var go = new GameObject("Cloud");
-        go.SetActive(false);
-        go.AddComponent<Rigidbody>().IsKinematic = true;
-        var solid = go.AddComponent<BoxCollider>();
-        solid.Size = new Vector3(2f, 0.4f, 2f);
-        var touch = new GameObject("Touch", go.Transform).AddComponent<BoxCollider>();
-        touch.Size = new Vector3(2f, 1f, 2f);
-        touch.IsTrigger = true;
+        var (go, solid) = TouchedStep("Cloud");
         var look = go.AddComponent<PrimitiveRenderer>();
         var cloud = go.AddComponent<PlatformHidden>();
         cloud._fadeDuration = 0.5f;
