@@ -12,6 +12,7 @@ public sealed class LevelObjectsProbe : Behaviour
     [Authored] internal HolderMovingPlatform? _raft;
     [Authored] internal WaterAttack? _water;
     [Authored] internal FireBall? _fireballs;
+    [Authored] internal Stair? _stair;
 
     private readonly HashSet<string> _seen = [];
     private bool _wasDead;
@@ -49,6 +50,7 @@ public sealed class LevelObjectsProbe : Behaviour
         if (p.Transform.Position.Z > 25f && !p.IsDead) Note("crossed the fireball lane");
         if (_water != null && _water.Index >= 1) Note("the water rises");
         if (_water != null && _water.Index >= 2) Note("the water rises higher");
+        if (_stair != null && _stair.IsDrop) Note("the stone sinks under the player");
         if (p.IsDead && !_wasDead)
         {
             Deaths++;

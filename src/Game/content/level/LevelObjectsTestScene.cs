@@ -60,7 +60,7 @@ public static class LevelObjectsTestScene
         var raft = RaftCrossing(world);
         var fireballs = FireballLane(world);
         var water = WaterClimb(world);
-        var finish = Summit(world);
+        var (finish, stone) = Summit(world);
 
         var rig = PlayerRig.Build(Spawn, 16f, GameCatalogues.StatList);
         var hud = PlayerHud.Build(rig.Controller, gui);
@@ -78,6 +78,7 @@ public static class LevelObjectsTestScene
         probe._raft = raft;
         probe._water = water;
         probe._fireballs = fireballs;
+        probe._stair = stone;
 
         rig.Controller.GameObject.SetActive(true);
         PlayerHud.Show(hud);
@@ -223,11 +224,15 @@ public static class LevelObjectsTestScene
         zone.SetActive(true);
     }
 
-    private static CheckPoint Summit(Transform world)
+    private static (CheckPoint Finish, Stair Stone) Summit(Transform world)
     {
-        Walkway(world, "Summit", TopStart, TopStart + 9f, TopHeight, rails: false);
+        // A mossy stone at the top of the stairs dips under the player's weight.
+        var stone = StairModels.SinkingStair(world, new Vector3(0f, TopHeight, TopStart + 0.5f), new Vector3(3.2f, 0.5f, 1f), 0.5f);
+        Walkway(world, "Summit", TopStart + 1f, TopStart + 9f, TopHeight, rails: false);
         for (int side = -1; side <= 1; side += 2)
             Rail(world, new Vector3(side * (HalfWidth - 0.1f), TopHeight, TopStart + 1f), new Vector3(side * (HalfWidth - 0.1f), TopHeight, TopStart + 9f));
+        // A stone lift beside the summit runs up and down from the sea.
+        MoverModels.Lift(world, new Vector3(5.2f, 0.2f, TopStart + 4f), TopHeight - 0.2f, 2.5f);
         var end = new GameObject("End wall", world) { Layer = GameLayers.Ground };
         end.Transform.Position = new Vector3(0f, TopHeight + 1.5f, TopStart + 9.2f);
         end.AddComponent<BoxCollider>().Size = new Vector3(HalfWidth * 2f, 3f, 0.4f);
@@ -239,7 +244,7 @@ public static class LevelObjectsTestScene
         Shape(arch, "Arch top", PrimitiveShape.Cube, "FF5C7A", new Vector3(0f, 3.1f, 0f), new Vector3(4.6f, 0.5f, 0.3f));
         var coin = Shape(arch, "Arch coin", PrimitiveShape.Cylinder, "FFC83D", new Vector3(0f, 3.75f, 0f), new Vector3(0.8f, 0.12f, 0.8f), Quat.Euler(90f, 0f, 0f));
         coin.Emission = new Color(0.3f, 0.2f, 0f);
-        return CheckPointModels.Flag(world, new Vector3(0f, TopHeight, TopStart + 5f), HalfWidth * 2f - 0.4f, "FF5C7A");
+        return (CheckPointModels.Flag(world, new Vector3(0f, TopHeight, TopStart + 5f), HalfWidth * 2f - 0.4f, "FF5C7A"), stone);
     }
 
     private static void Tree(Transform parent, Vector3 pos, float scale)
