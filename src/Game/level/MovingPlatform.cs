@@ -16,13 +16,22 @@ public class MovingPlatform : Behaviour
     [NotCopied] internal Vector3 previousPosition;
     [NotCopied] internal Quaternion _previousPlatformRotation = Quaternion.Identity;
 
+    // Measured from where it stands when it starts or comes back, so the first step reports no leap from the
+    // world's origin (or from where it was switched off).
+    protected override void OnEnable() => Settle();
+
     protected override void Start()
     {
         var manager = GameManager.Instance;
         if (manager != null && manager.Player != null) _target = manager.Player.Transform;
-        // Measured from where it starts, so the first step reports no leap from the origin.
+        Settle();
+    }
+
+    private void Settle()
+    {
         previousPosition = Transform.Position;
         _previousPlatformRotation = Transform.Rotation;
+        Velocity = Vector3.Zero;
     }
 
     protected override void FixedUpdate()
