@@ -104,6 +104,7 @@ public class LoadScene : Behaviour, IEventListener<YurnOAFirstEvent>
         }
         var scene = SceneManager.GetSceneByName(JumpSceneName);
         if (scene != null && scene.IsLoaded) SceneManager.SetActiveScene(scene);
+        Log.Info("Boot: " + JumpSceneName + " is in after " + Time.Elapsed.ToString("0.00", CultureInfo.InvariantCulture) + " s");
         yield return new WaitForSeconds(DelayBeforeHideLoading);
         if (_loadingScene != null) yield return SceneManager.UnloadSceneAsync(_loadingScene);
     }
