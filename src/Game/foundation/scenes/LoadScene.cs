@@ -99,14 +99,22 @@ public class LoadScene : Behaviour, IEventListener<YurnOAFirstEvent>
         yield return new WaitForSeconds(0.05f);
         if (_async != null)
         {
+            // The scene becomes the active one as soon as it is in, before its objects start, so that what they
+            // make when they start belongs to it and not to the boot scene that is about to go.
+            _async.Completed += static _ => MakeJumpSceneActive();
             _async.AllowSceneActivation = true;
             while (!_async.IsDone) yield return null;
         }
-        var scene = SceneManager.GetSceneByName(JumpSceneName);
-        if (scene != null && scene.IsLoaded) SceneManager.SetActiveScene(scene);
+        MakeJumpSceneActive();
         Log.Info("Boot: " + JumpSceneName + " is in after " + Time.Elapsed.ToString("0.00", CultureInfo.InvariantCulture) + " s");
         yield return new WaitForSeconds(DelayBeforeHideLoading);
         if (_loadingScene != null) yield return SceneManager.UnloadSceneAsync(_loadingScene);
+    }
+
+    private static void MakeJumpSceneActive()
+    {
+        var scene = SceneManager.GetSceneByName(JumpSceneName);
+        if (scene != null && scene.IsLoaded) SceneManager.SetActiveScene(scene);
     }
 
     private void SetFill(float fill)
