@@ -44,7 +44,7 @@ internal static class LoadingScreenKit
             UiKit.Image(UiKit.Rect("Sky glow " + i, root, Vector2.Zero, new Vector2(1f, 0.7f - i * 0.09f), new Vector2(0.5f, 0f), Vector2.Zero, Vector2.Zero), new Color(1f, 1f, 1f, 0.045f));
 
         var sun = UiKit.Rect("Sun", root, new Vector2(1f, 1f), new Vector2(-260f, -190f), new Vector2(300f, 300f));
-        UiKit.Image(UiKit.Centered("Halo", sun, Vector2.Zero, new Vector2(420f, 420f)), new Color(1f, 0.95f, 0.6f, 0.35f), Sprite.Circle);
+        UiKit.Image(UiKit.Centered("Halo", sun, Vector2.Zero, new Vector2(420f, 420f)), new Color(1f, 1f, 1f, 0.28f), Sprite.Circle);
         UiKit.Image(UiKit.Centered("Disc", sun, Vector2.Zero, new Vector2(260f, 260f)), UiKit.Hex("FFE066"), Sprite.Circle);
         Float(sun, 10f, 0.6f, 0f);
 
