@@ -100,15 +100,34 @@ public class SoundManager : Singleton<SoundManager>, IEventListener<EventPlaySou
     /// <summary>Plays the row of <paramref name="soundName"/> on <paramref name="audioSource"/>.</summary>
     public void PlaySound(AudioSource? audioSource, SoundName soundName)
     {
-        if (!_dictSounds.TryGetValue(NameOf(soundName), out var row)) row = ListSound.Find(r => r != null && r.NameSound == soundName);
+        if (!_dictSounds.TryGetValue(NameOf(soundName), out var row)) row = FirstRow(soundName);
         PlayRow(audioSource, row);
     }
 
     /// <summary>Plays the row of the key <paramref name="soundName"/> on <paramref name="audioSource"/>.</summary>
     public void PlaySound(AudioSource? audioSource, string soundName)
     {
-        if (!_dictSounds.TryGetValue(soundName ?? "", out var row)) row = ListSound.Find(r => r != null && NameOf(r.NameSound) == soundName);
+        if (!_dictSounds.TryGetValue(soundName ?? "", out var row)) row = FirstRow(soundName);
         PlayRow(audioSource, row);
+    }
+
+    // Loops rather than lambdas: sounds play often, and a capturing lambda costs an allocation on every call.
+    private SoundType? FirstRow(SoundName soundName)
+    {
+        foreach (var row in ListSound)
+        {
+            if (row != null && row.NameSound == soundName) return row;
+        }
+        return null;
+    }
+
+    private SoundType? FirstRow(string? soundName)
+    {
+        foreach (var row in ListSound)
+        {
+            if (row != null && NameOf(row.NameSound) == soundName) return row;
+        }
+        return null;
     }
 
     /// <summary>Plays the row of the key <paramref name="soundName"/> on the music source.</summary>
