@@ -20,5 +20,6 @@ public static class GameScenes
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
+        LevelObjectsTestScene.Register();
     }
 }
