@@ -11,7 +11,7 @@ public partial class GuiManager
     [Authored] internal GameObject?[] arrHideUI = [];
 
     /// <summary>Times the timed-gift popup was asked for.</summary>
-    public int CountPopupBonusTime { get; private set; }
+    [field: NotCopied] public int CountPopupBonusTime { get; private set; }
 
     /// <summary>Opens the timed-gift popup (shown at once for now; the popup queue comes with the interface work).</summary>
     public void ShowPopupBonusTime()

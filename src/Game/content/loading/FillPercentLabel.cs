@@ -7,7 +7,7 @@ public class FillPercentLabel : Behaviour
 {
     [Authored] internal Image? _fill;
     [Authored] internal Text? _label;
-    private int _shown = -1;
+    [NotCopied] private int _shown = -1;
 
     protected override void Update()
     {

@@ -6,8 +6,8 @@ public class TipRotator : Behaviour
     [Authored] internal Text? _label;
     [Authored] internal List<string> _tips = [];
     [Authored] internal float _seconds = 2.6f;
-    private float _time;
-    private int _index;
+    [NotCopied] private float _time;
+    [NotCopied] private int _index;
 
     protected override void Start()
     {

@@ -10,9 +10,9 @@ public class UiFloat : Behaviour
     [Authored] internal float _wrapWidth = 2400f;
     [Authored] internal float _spinDegrees;
 
-    private RectTransform? _rect;
-    private Vector2 _home;
-    private float _drift;
+    [NotCopied] private RectTransform? _rect;
+    [NotCopied] private Vector2 _home;
+    [NotCopied] private float _drift;
 
     protected override void Start()
     {

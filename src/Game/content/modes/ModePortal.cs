@@ -8,7 +8,7 @@ public class ModePortal : Behaviour
 {
     [Authored] internal SceneType _mode = SceneType.Steal;
     [Authored] internal LayerMask _targetMask;
-    private bool _used;
+    [NotCopied] private bool _used;
 
     public SceneType Mode => _mode;
 

@@ -17,14 +17,14 @@ public class SoundTestProbe : Behaviour
     [Authored] internal List<Image> _cells = [];
     [Authored] internal AudioSystem? _player;
 
-    private readonly List<(string Label, SoundName Sound, GameTune? Tune)> _entries = [];
-    private int _index = -1;
-    private float _left;
-    private SoundName _playing = SoundName.None;
-    private bool _announcedAll;
+    [NotCopied] private readonly List<(string Label, SoundName Sound, GameTune? Tune)> _entries = [];
+    [NotCopied] private int _index = -1;
+    [NotCopied] private float _left;
+    [NotCopied] private SoundName _playing = SoundName.None;
+    [NotCopied] private bool _announcedAll;
 
     /// <summary>How many entries have been played so far (every sound name, then the tunes).</summary>
-    public int Played { get; private set; }
+    [field: NotCopied] public int Played { get; private set; }
 
     public int Count => _entries.Count;
 

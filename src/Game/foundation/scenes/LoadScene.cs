@@ -28,12 +28,12 @@ public class LoadScene : Behaviour, IEventListener<YurnOAFirstEvent>
     /// <summary>Seconds between letting the new scene in and unloading the boot scene.</summary>
     public float DelayBeforeHideLoading = 2f;
 
-    private AsyncOperation? _async;
-    private bool _readyToFinish;
-    private bool _finished;
-    private float _displayProgress;
-    private Scene? _loadingScene;
-    private int _shownPercent = -1;
+    [NotCopied] private AsyncOperation? _async;
+    [NotCopied] private bool _readyToFinish;
+    [NotCopied] private bool _finished;
+    [NotCopied] private float _displayProgress;
+    [NotCopied] private Scene? _loadingScene;
+    [NotCopied] private int _shownPercent = -1;
 
     public bool IsReadyToFinish => _readyToFinish;
 

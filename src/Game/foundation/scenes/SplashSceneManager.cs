@@ -7,7 +7,7 @@ namespace Coinpaw;
 public class SplashSceneManager : KxPersistentSingleton<SplashSceneManager>
 {
     [Authored] internal SceneSO? _sceneSO;
-    private SceneType _currentScene = SceneType.Home;
+    [NotCopied] private SceneType _currentScene = SceneType.Home;
 
     /// <summary>The scene type being played, or about to be loaded.</summary>
     public SceneType CurrentScene

@@ -18,19 +18,19 @@ public class SoundManager : Singleton<SoundManager>, IEventListener<EventPlaySou
     /// <summary>The sound table.</summary>
     public List<SoundType> ListSound = [];
 
-    private readonly Dictionary<string, SoundType> _dictSounds = new(StringComparer.Ordinal);
-    private SoundName _currentBackgroundName = SoundName.None;
-    private float _volume;
-    private float _sound;
+    [NotCopied] private readonly Dictionary<string, SoundType> _dictSounds = new(StringComparer.Ordinal);
+    [NotCopied] private SoundName _currentBackgroundName = SoundName.None;
+    [NotCopied] private float _volume;
+    [NotCopied] private float _sound;
 
     /// <summary>The music source: the audio source on the manager's own object.</summary>
     public AudioSource? ASBackground;
 
-    private readonly Dictionary<SoundName, AudioSource> _dictSource = [];
+    [NotCopied] private readonly Dictionary<SoundName, AudioSource> _dictSource = [];
 
     // Sources whose last play was an effect, so a change of the effects volume reaches them while they play.
-    private readonly HashSet<AudioSource> _effectSources = [];
-    private Tween? _musicFade;
+    [NotCopied] private readonly HashSet<AudioSource> _effectSources = [];
+    [NotCopied] private Tween? _musicFade;
 
     /// <summary>The music volume, 0..1, saved under "Volume".</summary>
     public float Volume
