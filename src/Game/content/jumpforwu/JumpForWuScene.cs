@@ -19,7 +19,7 @@ public static class JumpForWuScene
     ];
 
     /// <summary>Where the exit to the second course stands.</summary>
-    public static readonly Vector3 ExitAt = new(-13f, 0f, 12f);
+    public static readonly Vector3 ExitAt = new(-12f, 0f, -7f);
 
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 
@@ -67,12 +67,12 @@ public static class JumpForWuScene
         portal._targetMask = GameLayers.Mask(GameLayers.Player);
     }
 
-    /// <summary>An arch at the back of the hub: walking through it moves the game on to the second course.</summary>
+    /// <summary>An arch to the left of the start: walking through it moves the game on to the second course.</summary>
     private static void Exit(Transform world)
     {
         var exit = new GameObject("Exit to course 2", world);
         exit.Transform.Position = ExitAt;
-        exit.Transform.Rotation = Quat.Euler(0f, -40f, 0f);
+        exit.Transform.Rotation = Quat.Euler(0f, 90f, 0f);
         GameSceneKit.Shape(exit.Transform, "Pillar left", PrimitiveShape.Cube, "FFB020", new Vector3(-1.6f, 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f));
         GameSceneKit.Shape(exit.Transform, "Pillar right", PrimitiveShape.Cube, "FFB020", new Vector3(1.6f, 1.5f, 0f), new Vector3(0.5f, 3f, 0.5f));
         GameSceneKit.Shape(exit.Transform, "Lintel", PrimitiveShape.Cube, "FF7A45", new Vector3(0f, 3.2f, 0f), new Vector3(3.8f, 0.5f, 0.6f));
