@@ -10,13 +10,9 @@ public partial class GuiManager
     /// <summary>HUD objects hidden during cut scenes.</summary>
     [Authored] internal GameObject?[] arrHideUI = [];
 
-    /// <summary>Times the timed-gift popup was asked for.</summary>
-    [field: NotCopied] public int CountPopupBonusTime { get; private set; }
-
     /// <summary>Opens the timed-gift popup (shown at once for now; the popup queue comes with the interface work).</summary>
     public void ShowPopupBonusTime()
     {
-        CountPopupBonusTime++;
         Log.Info("Timed gift popup requested");
         if (_popupBonusTime == null) return;
         EventPlaySound.Trigger(SoundName.PopupOpen, false);

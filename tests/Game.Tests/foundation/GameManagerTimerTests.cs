@@ -20,6 +20,7 @@ public sealed class GameManagerTimerTests : ServiceTest
     private PlayerController _player = null!;
     private GuiManager _gui = null!;
     private Image _coinFill = null!;
+    private GameObject _giftPopup = null!;
 
     /// <summary>A level with the game manager, a bare player with a house link, and the panel manager with the coin booster's fill.</summary>
     private GameManager Level(bool house = true)
@@ -34,6 +35,9 @@ public sealed class GameManagerTimerTests : ServiceTest
             _coinFill = button.GameObject.AddComponent<Image>();
             button.Fill = _coinFill;
             _gui._coinAdsBtn = button;
+            _giftPopup = new GameObject("Gift popup");
+            _giftPopup.SetActive(false);
+            _gui._popupBonusTime = _giftPopup;
             var manager = new GameObject("GameManager").AddComponent<GameManager>();
             manager._player = _player;
         });
@@ -71,7 +75,7 @@ public sealed class GameManagerTimerTests : ServiceTest
         while (opened < 0f && Time.Elapsed < start + 150f)
         {
             Step(1, 0.1f);
-            if (_gui.CountPopupBonusTime > 0) opened = Time.Elapsed - start;
+            if (_giftPopup.ActiveSelf) opened = Time.Elapsed - start;
         }
         // The countdown opens the popup on the frame after it runs out; the interstitial rule counts on the game clock.
         float expected = interDelay > 0f ? opensAt - start : opensAt;
