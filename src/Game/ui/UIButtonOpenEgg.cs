@@ -1,0 +1,58 @@
+namespace Coinpaw;
+
+/// <summary>
+/// The egg shop's world button: the egg prompt pins it over the nearest shop in reach; a tap asks for an egg to be
+/// opened there and keeps the button hidden until the opening calls back.
+/// </summary>
+public class UIButtonOpenEgg : Singleton<UIButtonOpenEgg>
+{
+    [Authored] internal WorldToUIScreen? _worldToUIScreen;
+    [Authored] internal Vector3 _offset;
+    internal Canvas? _canvas;
+    internal EggShop? _eggShop;
+    internal bool _isOpen;
+
+    private readonly Action _callBackOpenEgg;
+
+    public UIButtonOpenEgg() => _callBackOpenEgg = CallBackOpenEgg;
+
+    /// <summary>An opening was asked for and has not called back.</summary>
+    public bool IsOpen => _isOpen;
+
+    public bool IsShown => _worldToUIScreen != null && _worldToUIScreen.GameObject.ActiveSelf;
+
+    protected override void Start() => _canvas = GetComponentInParent<Canvas>();
+
+    /// <summary>Pins the button over <paramref name="eggShop"/> and shows it; ignored while an opening runs.</summary>
+    public void Init(EggShop? eggShop)
+    {
+        if (_isOpen || eggShop == null || _worldToUIScreen == null) return;
+        _eggShop = eggShop;
+        _worldToUIScreen.Init(_canvas, eggShop.Transform, _offset);
+        _worldToUIScreen.GameObject.SetActive(true);
+    }
+
+    public void HideButton()
+    {
+        if (_worldToUIScreen != null) _worldToUIScreen.GameObject.SetActive(false);
+    }
+
+    /// <summary>Asks for an egg to be opened at the shop shown, and ends the egg tutorial when it is showing.</summary>
+    public void ButtonClick()
+    {
+        EventOpenEgg.Trigger(_eggShop, _callBackOpenEgg);
+        _isOpen = true;
+        HideButton();
+        var manager = GameManager.Instance;
+        if (manager != null && manager.IsShowTutorialGacha) manager.IsShowTutorialGacha = false;
+    }
+
+    /// <summary>The opening ended: the button may be offered again.</summary>
+    public void CallBackOpenEgg() => _isOpen = false;
+
+    /// <summary>Presses the button when it is shown (a key or a pad).</summary>
+    public void OpenEgg()
+    {
+        if (IsShown) ButtonClick();
+    }
+}
