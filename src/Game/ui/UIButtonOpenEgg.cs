@@ -28,6 +28,7 @@ public class UIButtonOpenEgg : Singleton<UIButtonOpenEgg>
     {
         if (_isOpen || eggShop == null || _worldToUIScreen == null) return;
         _eggShop = eggShop;
+        if (_canvas == null) _canvas = GetComponentInParent<Canvas>();
         _worldToUIScreen.Init(_canvas, eggShop.Transform, _offset);
         _worldToUIScreen.GameObject.SetActive(true);
     }

@@ -94,6 +94,8 @@ public abstract class UIWorldButton : Behaviour, IEventListener<EventShowClickMo
             Log.Error("WorldToUIScreen is null in " + GetType().Name + ".Init");
             return;
         }
+        // An offer can come before this button's first frame: find the canvas then.
+        if (_canvas == null) _canvas = GetComponentInParent<Canvas>();
         _worldToUI.Init(_canvas, pointFollow, _offset);
         _worldToUI.GameObject.SetActive(true);
     }
