@@ -56,6 +56,7 @@ public static class GameHud
 
         parts.LevelBar = LevelBar(root);
         parts.EventBanner = EventBanner(root);
+        gui._healthBarBoss = BossBar(root);
         Boosters(root, parts, gui);
         parts.WorldButton = holdModes ? WorldButton<UIClickMonster>(root) : WorldButton<UIButtonBuyMonster>(root);
 
@@ -145,6 +146,22 @@ public static class GameHud
         uiEvent._txtTime = time;
         banner.GameObject.SetActive(false);
         return uiEvent;
+    }
+
+    /// <summary>A boss's health across the top, shown while a boss battle runs.</summary>
+    private static HealthBar BossBar(RectTransform root)
+    {
+        var panel = UiParts.Rect("Boss health", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -230f), new Vector2(660f, 58f));
+        var fill = UiParts.Bar(panel, UiParts.Red, 6f);
+        var text = UiParts.Label(UiParts.Stretched("Numbers", panel, 4f), "", 32f, Color.White);
+        var tag = UiParts.Centred("Tag", panel, new Vector2(0f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 56f));
+        UiParts.Image(tag, UiParts.RedShade, 28f);
+        UiParts.Label(tag, "BOSS", 32f, Color.White);
+        var bar = panel.GameObject.AddComponent<HealthBar>();
+        bar._imgProgress = fill;
+        bar._txtProgress = text;
+        panel.GameObject.SetActive(false);
+        return bar;
     }
 
     // ---- right edge: boosters ----

@@ -91,7 +91,7 @@ public static class UiParts
         var faceImage = Image(Centred("Face", rt, Centre, Vector2.Zero, new Vector2(size, size)), face, sprite: Sprite.Circle, catchesPointer: true);
         Image(Centred("Icon", rt, Centre, new Vector2(0f, caption.Length > 0 ? size * 0.1f : 0f), new Vector2(size * 0.5f, size * 0.5f)), Color.White, sprite: icon);
         if (caption.Length > 0)
-            Label(Centred("Caption", rt, Centre, new Vector2(0f, -size * 0.28f), new Vector2(size * 1.1f, size * 0.26f)), caption, size * 0.19f, Color.White);
+            Label(Centred("Caption", rt, Centre, new Vector2(0f, -size * 0.28f), new Vector2(size * 1.25f, size * 0.3f)), caption, size * 0.22f, Color.White);
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = faceImage;
         return button;
