@@ -5,8 +5,8 @@ namespace Coinpaw;
 /// short scale tween when shown and shrinks away before it closes. It opens and closes through the panel manager,
 /// queued or over the HUD as <see cref="Kind"/> says, so the popup state, the HUD, the pause and the popup sounds
 /// follow the game's rules. The tweens run in real time, so a popup opened while the game is paused still animates.
-/// Derive a popup from it and override <see cref="OnOpened"/> to fill it and <see cref="OnClosed"/> for what a close
-/// does after the popup state has been handed back.
+/// Derive a popup from it and override <see cref="OnOpened"/> to fill it, <see cref="HandBack"/> when its close goes
+/// through a manager operation of its own, and <see cref="OnClosed"/> for what follows the close.
 /// </summary>
 public class UIPopup : Behaviour
 {
@@ -87,9 +87,7 @@ public class UIPopup : Behaviour
 
     private void FinishClose()
     {
-        var gui = GuiManager.Instance;
-        if (Kind == PopupKind.KeepUI) gui.ButtonClosePopupKeepUI(GameObject, PauseEnemies);
-        else gui.ClosePopup(GameObject);
+        HandBack();
         // A popup shown outside the popup state (by hand) still goes away.
         if (GameObject.ActiveSelf) GameObject.SetActive(false);
         OnClosed();
@@ -126,6 +124,18 @@ public class UIPopup : Behaviour
         Tweens.Kill(this);
         if (_panel != null) Tweens.Kill(_panel);
         if (_group != null) Tweens.Kill(_group);
+    }
+
+    /// <summary>
+    /// Closes the popup through the panel manager and hands the popup state back. A popup whose close does more
+    /// (re-arming the gift, an interstitial) overrides this with its manager operation, such as
+    /// <see cref="GuiManager.ButtonCloseCapingTime"/>.
+    /// </summary>
+    protected virtual void HandBack()
+    {
+        var gui = GuiManager.Instance;
+        if (Kind == PopupKind.KeepUI) gui.ButtonClosePopupKeepUI(GameObject, PauseEnemies);
+        else gui.ClosePopup(GameObject);
     }
 
     /// <summary>Called each time the popup is shown: fill it here.</summary>
