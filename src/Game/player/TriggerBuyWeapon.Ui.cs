@@ -5,8 +5,8 @@ public partial class TriggerBuyWeapon
 {
     [Authored] internal Transform? _pointSpawn;
 
-    /// <summary>Where the pad shows its weapon (and its world button stands); the pad itself without one.</summary>
-    public Transform PointSpawn => _pointSpawn != null ? _pointSpawn : Transform;
+    /// <summary>Where the pad shows its weapon (and its world button stands).</summary>
+    public Transform? PointSpawn => _pointSpawn;
 
     /// <summary>Gives the player the pad's weapon.</summary>
     public void BuyWeapon() => Log.Info("TriggerBuyWeapon.BuyWeapon");

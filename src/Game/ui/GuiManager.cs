@@ -48,7 +48,7 @@ public partial class GuiManager : KxSingleton<GuiManager>
     [Authored] internal ReloadButton? _jetpackBtn;
 
     /// <summary>HUD objects hidden during cut scenes.</summary>
-    [Authored] internal List<GameObject?> arrHideUI = [];
+    [Authored] internal GameObject?[] arrHideUI = [];
 
     [Authored] internal GameObject? _objNotiShop;
 
@@ -478,10 +478,6 @@ public partial class GuiManager : KxSingleton<GuiManager>
     }
 
     public void ShowRipGUI()
-    {
-    }
-
-    public void ShowPointShoot(bool show)
     {
     }
 

@@ -11,6 +11,7 @@ public class UIButtonOpenEgg : Singleton<UIButtonOpenEgg>
     internal Canvas? _canvas;
     internal EggShop? _eggShop;
     internal bool _isOpen;
+    internal bool _isShown;
 
     private readonly Action _callBackOpenEgg;
 
@@ -19,15 +20,20 @@ public class UIButtonOpenEgg : Singleton<UIButtonOpenEgg>
     /// <summary>An opening was asked for and has not called back.</summary>
     public bool IsOpen => _isOpen;
 
-    public bool IsShown => _worldToUIScreen != null && _worldToUIScreen.GameObject.ActiveSelf;
+    /// <summary>The button is offered over <see cref="EggShop"/>.</summary>
+    public bool IsShown => _isShown;
+
+    public EggShop? EggShop => _eggShop;
 
     protected override void Start() => _canvas = GetComponentInParent<Canvas>();
 
     /// <summary>Pins the button over <paramref name="eggShop"/> and shows it; ignored while an opening runs.</summary>
     public void Init(EggShop? eggShop)
     {
-        if (_isOpen || eggShop == null || _worldToUIScreen == null) return;
+        if (_isOpen || eggShop == null) return;
         _eggShop = eggShop;
+        _isShown = true;
+        if (_worldToUIScreen == null) return;
         if (_canvas == null) _canvas = GetComponentInParent<Canvas>();
         _worldToUIScreen.Init(_canvas, eggShop.Transform, _offset);
         _worldToUIScreen.GameObject.SetActive(true);
@@ -35,6 +41,7 @@ public class UIButtonOpenEgg : Singleton<UIButtonOpenEgg>
 
     public void HideButton()
     {
+        _isShown = false;
         if (_worldToUIScreen != null) _worldToUIScreen.GameObject.SetActive(false);
     }
 

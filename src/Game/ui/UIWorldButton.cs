@@ -154,7 +154,7 @@ public abstract class UIWorldButton : Behaviour, IEventListener<EventShowClickMo
                 SetTargets(e);
                 group = Group.BuyWeapon;
                 ActionButton = ButtonClickBuyWeapon;
-                anchor = e.BuyWeapon != null ? e.BuyWeapon.PointSpawn : null;
+                anchor = e.BuyWeapon == null ? null : e.BuyWeapon.PointSpawn != null ? e.BuyWeapon.PointSpawn : e.BuyWeapon.Transform;
                 break;
             default:
                 HideButton();
