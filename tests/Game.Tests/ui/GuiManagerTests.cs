@@ -124,6 +124,10 @@ public sealed class GuiManagerTests : GameTest
     [Fact]
     public void An_over_the_HUD_popup_says_whether_it_opened_and_pauses_enemies_only_when_asked()
     {
+        Assert.False(_gui.ShowPopupKeepUI(null, true));   // nothing to show takes no state
+        _gui.ShowPopup(null, 0f);
+        Assert.False(_gui.IsShow);
+
         Assert.True(_gui.ShowPopupKeepUI(_popups["A"], false));
         Assert.False(_gui.ShowPopupKeepUI(_popups["B"], true));
         Assert.Empty(_pauses.Heard);
