@@ -10,6 +10,7 @@ var benchmarks = new IBenchmark[]
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
+    new LevelObjectsBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -10,5 +10,6 @@ public static class GameScenes
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
         InterfaceTestScene.Register();
+        LevelObjectsTestScene.Register();
     }
 }

@@ -25,7 +25,7 @@ public class DWUIInfoMonster : GUIInfoMonster
     }
 
     /// <summary>The countdown is showing.</summary>
-    public bool IsTimeShown { get; private set; }
+    [field: NotCopied] public bool IsTimeShown { get; private set; }
 
     public override void Init(PetDataAsset? petDataAsset) =>
         InfoText = petDataAsset is null ? "No data available" : Common.GetFormattedDWText(petDataAsset) + "\n" + CoinEarn(petDataAsset, 0);
