@@ -4,10 +4,10 @@ namespace Coinpaw;
 // whether it is being carried off or rolling, and selling, clearing, unlocking and opening a lucky box.
 public partial class RoomPetSlot
 {
-    internal MonsterController? _monsterController;
-    internal bool _isRandom;
-    internal bool _isUnlock = true;
-    internal int _indexSlot;
+    [NotCopied] internal MonsterController? _monsterController;
+    [NotCopied] internal bool _isRandom;
+    [NotCopied] internal bool _isUnlock = true;
+    [NotCopied] internal int _indexSlot;
 
     public MonsterController? MonsterController => _monsterController;
 

@@ -8,7 +8,7 @@ public class Destructure : Behaviour
     /// <summary>Destroy the object instead of switching it off.</summary>
     [Authored] internal bool _isDestroyOnDisable;
 
-    internal float _timeDestructor;
+    [NotCopied] internal float _timeDestructor;
 
     protected override void OnEnable() => _timeDestructor = _timeToDestruct;
 

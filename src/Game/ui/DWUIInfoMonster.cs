@@ -11,7 +11,7 @@ public class DWUIInfoMonster : GUIInfoMonster
     /// <summary>The countdown's label.</summary>
     [Authored] internal Text? _txtTime;
 
-    private string _time = string.Empty;
+    [NotCopied] private string _time = string.Empty;
 
     /// <summary>The countdown's text.</summary>
     public string TimeText

@@ -7,8 +7,8 @@ public class FireBoss : Behaviour
     [Authored] internal Behaviour? _eventFireTrigger;
     [Authored] internal float _timeReload;
     [Authored] internal Image? _fireReloadFill;
-    internal bool _canFire = true;
-    internal float _time;
+    [NotCopied] internal bool _canFire = true;
+    [NotCopied] internal float _time;
 
     public bool CanFire => _canFire;
 

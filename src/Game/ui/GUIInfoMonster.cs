@@ -6,7 +6,7 @@ public class GUIInfoMonster : Behaviour
     /// <summary>The card's label.</summary>
     [Authored] internal Text? _txtInfo;
 
-    private string _info = string.Empty;
+    [NotCopied] private string _info = string.Empty;
 
     /// <summary>The card's rich text.</summary>
     public string InfoText

@@ -55,9 +55,9 @@ public partial class GuiManager : KxSingleton<GuiManager>
     /// <summary>Real seconds before a popup taken from the queue opens.</summary>
     [Authored] internal float _timeDelayOpen = 0.2f;
 
-    private bool _isShow;
-    private GameObject? _holder;
-    private readonly Queue<GameObject?> _queuePopup = new();
+    [NotCopied] private bool _isShow;
+    [NotCopied] private GameObject? _holder;
+    [NotCopied] private readonly Queue<GameObject?> _queuePopup = new();
 
     /// <summary>Saved play time, loaded at start; nothing advances it.</summary>
     public float PlayTime;

@@ -7,9 +7,9 @@ public class UIAdBadge : Behaviour
 {
     [Authored] internal Text? _txtProgress;
 
-    public int Watched { get; private set; }
+    [field: NotCopied] public int Watched { get; private set; }
 
-    public int Needed { get; private set; } = 1;
+    [field: NotCopied] public int Needed { get; private set; } = 1;
 
     /// <summary>Shows <paramref name="watched"/> of <paramref name="needed"/> ads as "watched/needed".</summary>
     public void SetProgress(int watched, int needed)

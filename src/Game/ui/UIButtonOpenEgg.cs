@@ -8,10 +8,10 @@ public class UIButtonOpenEgg : Singleton<UIButtonOpenEgg>
 {
     [Authored] internal WorldToUIScreen? _worldToUIScreen;
     [Authored] internal Vector3 _offset;
-    internal Canvas? _canvas;
-    internal EggShop? _eggShop;
-    internal bool _isOpen;
-    internal bool _isShown;
+    [NotCopied] internal Canvas? _canvas;
+    [NotCopied] internal EggShop? _eggShop;
+    [NotCopied] internal bool _isOpen;
+    [NotCopied] internal bool _isShown;
 
     private readonly Action _callBackOpenEgg;
 

@@ -7,7 +7,7 @@ namespace Coinpaw;
 public class UIBuyCharacter : Behaviour
 {
     /// <summary>The skin offered.</summary>
-    public int IdSkin { get; private set; } = -1;
+    [field: NotCopied] public int IdSkin { get; private set; } = -1;
 
     /// <summary>What runs once the skin is unlocked.</summary>
     public Action? CallBack { get; private set; }

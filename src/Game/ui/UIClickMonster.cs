@@ -21,13 +21,13 @@ public class UIClickMonster : UIWorldButton, IEventListener<EventLockBtnClick>
     [Authored] internal Text? _txtLevelUpgrade;
     [Authored] internal GameObject? _iconAds;
     [Authored] internal GameObject? _objAdsStealBtn;
-    internal bool _isShowBtnStealDonWake;
+    [NotCopied] internal bool _isShowBtnStealDonWake;
 
-    internal ClickMonsterType _lastClickType;
-    internal MonsterController? _lastMonster;
-    internal RoomPetSlot? _lastRoomSlot;
-    internal RoomKey? _lastRoomKey;
-    internal TriggerBuyWeapon? _lastBuyWeapon;
+    [NotCopied] internal ClickMonsterType _lastClickType;
+    [NotCopied] internal MonsterController? _lastMonster;
+    [NotCopied] internal RoomPetSlot? _lastRoomSlot;
+    [NotCopied] internal RoomKey? _lastRoomKey;
+    [NotCopied] internal TriggerBuyWeapon? _lastBuyWeapon;
 
     protected override GameObject? FirstGroup => _holdObject;
 

@@ -14,7 +14,7 @@ public class UICoinBar : Behaviour, IEventListener<EventCoinChanged>, IEventList
     [Authored] internal GameObject? _objDoubleCoin;
 
     /// <summary>The number shown now.</summary>
-    internal double _count;
+    [NotCopied] internal double _count;
 
     private readonly Action _writeCount;
 

@@ -5,8 +5,8 @@ public class UIJetpack : Behaviour
 {
     [Authored] internal float _delayExit;
     [Authored] internal Image? _imgFill;
-    internal float _timeExit;
-    internal bool _isExit;
+    [NotCopied] internal float _timeExit;
+    [NotCopied] internal bool _isExit;
 
     protected override void OnEnable()
     {

@@ -20,7 +20,7 @@ public class UILevelBar : Behaviour, IEventListener<EventLevelProgress>, IEventL
     [Authored] internal GameObject? _objIconX2Exp;
 
     /// <summary>The level shown; -1 until the first report.</summary>
-    internal int _currentLevel = -1;
+    [NotCopied] internal int _currentLevel = -1;
 
     public int CurrentLevel => _currentLevel;
 

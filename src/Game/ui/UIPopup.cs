@@ -31,7 +31,7 @@ public class UIPopup : Behaviour
     /// <summary>Raised after the popup has closed and handed the popup state back.</summary>
     public EventList OnClose = new();
 
-    private bool _isClosing;
+    [NotCopied] private bool _isClosing;
 
     /// <summary>The popup is shown and not on its way out.</summary>
     public bool IsOpen => GameObject.ActiveInHierarchy && !_isClosing;

@@ -45,12 +45,12 @@ public abstract class UIWorldButton : Behaviour, IEventListener<EventShowClickMo
     [Authored] internal GameObject? _buyWeaponObject;
     [Authored] internal Text? _txtNameBuyWeapon;
 
-    internal Canvas? _canvas;
-    internal MonsterController? _monster;
-    internal RoomPetSlot? _roomPetSlot;
-    internal RoomKey? _roomKey;
-    internal TriggerBuyWeapon? _triggerBuyWeapon;
-    internal bool _isOptionOne;
+    [NotCopied] internal Canvas? _canvas;
+    [NotCopied] internal MonsterController? _monster;
+    [NotCopied] internal RoomPetSlot? _roomPetSlot;
+    [NotCopied] internal RoomKey? _roomKey;
+    [NotCopied] internal TriggerBuyWeapon? _triggerBuyWeapon;
+    [NotCopied] internal bool _isOptionOne;
 
     /// <summary>The tap of the option shown; null after an unknown event.</summary>
     public Action? ActionButton;

@@ -21,11 +21,11 @@ public class InterfaceTestProbe : Behaviour, IEventListener<EventBuyMonster>
     [Authored] internal UIPopup? _gift;
     [Authored] internal UIPopup? _second;
 
-    private readonly List<MonsterController> _forSale = [];
-    private int _bought;
-    private bool _popupsAsked;
-    private bool _reportPin = true;
-    private Vector2 _pinBefore;
+    [NotCopied] private readonly List<MonsterController> _forSale = [];
+    [NotCopied] private int _bought;
+    [NotCopied] private bool _popupsAsked;
+    [NotCopied] private bool _reportPin = true;
+    [NotCopied] private Vector2 _pinBefore;
 
     protected override void OnEnable() => EventBus.Register(this);
 
