@@ -371,4 +371,35 @@ public sealed class ZoneTests : GameTest
         Assert.True(copy.GameObject.ActiveSelf);
         Assert.Equal(new Vector3(1f, 1f, 1f), copy.Position);
     }
+
+    [Fact]
+    public void A_rocket_takes_the_player_climbs_slowly_then_fast_and_opens_the_end_screen_after_five_seconds()
+    {
+        var world = new PlayerWorld();
+        var end = new GameObject("End screen");
+        end.SetActive(false);
+        world.Gui._objEndding = end;
+        var board = new GameObject("Board");
+        world.Gui._objBoardIngame = board;
+        var camera = new GameObject("Rocket camera");
+        camera.SetActive(false);
+        var rocket = At<Rocket>(new Vector3(0f, 1f, 8f), r => (r._targetMask, r._speedMin, r._speedMax, r._camera) = (Players, 1f, 6f, camera));
+        Place(world.Player, new Vector3(0f, 0f, 8f));
+        Frames(1);
+        Assert.False(world.Player.GameObject.ActiveSelf);
+        Assert.False(board.ActiveSelf);
+        Assert.True(camera.ActiveSelf);
+        Run(1.9f);
+        Assert.Equal(1f, rocket.Speed);
+        Run(0.2f);
+        Assert.Equal(6f, rocket.Speed);
+        Run(2.8f);
+        Assert.False(end.ActiveSelf);
+        Run(0.2f);
+        Assert.True(end.ActiveSelf);
+        Assert.False(camera.ActiveSelf);
+        Assert.False(rocket.IsMove);
+        // About 2 seconds slow and 3 fast.
+        Assert.InRange(rocket.Transform.Position.Y, 1f + 2f + 17f, 1f + 2f + 19f);
+    }
 }
