@@ -16,6 +16,9 @@ public static class GameLayers
     /// <summary>The trigger over an icy floor.</summary>
     public const int Ice = 9;
 
+    /// <summary>Pieces of broken things (shards, planks): they fall and settle on the ground but never trip the player.</summary>
+    public const int Debris = 10;
+
     public static LayerMask Mask(int layer) => new(1 << layer);
 
     /// <summary>Names the layers (for tools and logs).</summary>
@@ -25,5 +28,6 @@ public static class GameLayers
         LayerMask.SetLayerName(Player, "Player");
         LayerMask.SetLayerName(Ladder, "Ladder");
         LayerMask.SetLayerName(Ice, "Ice");
+        LayerMask.SetLayerName(Debris, "Debris");
     }
 }

@@ -16,13 +16,14 @@ public static class DefeatPopup
         var built = PopupKit.Create<UIDefeat>(hud.PopupLayer, "Defeat", Title, Message, new Vector2(820f, 560f));
         built.Header.Color = UiParts.Red;
         // A ring that empties as the countdown runs, with the seconds left in it.
-        var ring = UiParts.Centred("Countdown", built.Body, new Vector2(0.5f, 0f), new Vector2(0f, -20f), new Vector2(120f, 120f));
+        var ring = UiParts.Centred("Countdown", built.Body, UiParts.Centre, new Vector2(0f, -70f), new Vector2(100f, 100f));
         UiParts.Image(ring, UiParts.RedShade, sprite: Sprite.Circle);
-        var fill = UiParts.Image(UiParts.Centred("Fill", ring, UiParts.Centre, Vector2.Zero, new Vector2(104f, 104f)), UiParts.Red, sprite: Sprite.Circle);
+        var fill = UiParts.Image(UiParts.Centred("Fill", ring, UiParts.Centre, Vector2.Zero, new Vector2(86f, 86f)), UiParts.Red, sprite: Sprite.Circle);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
-        var seconds = UiParts.Label(UiParts.Stretched("Seconds", ring, 8f), "3", 52f, Color.White);
-        ((RectTransform)built.BodyText.Transform).AnchoredPosition = new Vector2(0f, 60f);
+        fill.FillOrigin = 2;
+        var seconds = UiParts.Label(UiParts.Stretched("Seconds", ring, 8f), "3", 46f, Color.White);
+        ((RectTransform)built.BodyText.Transform).AnchoredPosition = new Vector2(0f, 50f);
 
         var popup = built.Popup;
         popup._timeAutoContinue = countdown;
