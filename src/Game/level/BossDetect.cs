@@ -35,6 +35,9 @@ public class BossDetect : Behaviour
     [NotCopied] internal bool _isAttack;
     [NotCopied] internal bool _isPause;
     [NotCopied] internal Vector3 _originDirection;
+    [NotCopied] private Action? _lookTurned;
+    [NotCopied] private Action? _restTurned;
+    [NotCopied] private Action? _warningFaded;
 
     /// <summary>Looking for the player (turned round, not turning).</summary>
     public bool IsDetect => _isDetect && !_isPause;
@@ -79,16 +82,18 @@ public class BossDetect : Behaviour
         if (_warningMesh != null)
         {
             _warningMesh.GameObject.SetActive(true);
-            _warningMesh.FadeTo(1f, _timeRotate).SetLink(this);
+            _warningMesh.FadeTo(1f, _timeRotate).SetLink(this).SetRecyclable();
         }
-        TurnAround().OnComplete(() =>
-        {
-            if (_chasingObj != null) _chasingObj.SetActive(true);
-            _isDetect = true;
-            _isPause = false;
-            if (_playsoundDetect != null) _playsoundDetect.Play();
-            SetTrigger(TriggerLook);
-        });
+        TurnAround().OnComplete(_lookTurned ??= StartLooking);
+    }
+
+    private void StartLooking()
+    {
+        if (_chasingObj != null) _chasingObj.SetActive(true);
+        _isDetect = true;
+        _isPause = false;
+        if (_playsoundDetect != null) _playsoundDetect.Play();
+        SetTrigger(TriggerLook);
     }
 
     private void TurnToRest()
@@ -97,12 +102,14 @@ public class BossDetect : Behaviour
         _timeDelayIdle = _timeIdle;
         if (_chasingObj != null) _chasingObj.SetActive(false);
         HideWarning();
-        TurnAround().OnComplete(() =>
-        {
-            _isDetect = false;
-            _isPause = false;
-            SetTrigger(TriggerIdle);
-        });
+        TurnAround().OnComplete(_restTurned ??= StartResting);
+    }
+
+    private void StartResting()
+    {
+        _isDetect = false;
+        _isPause = false;
+        SetTrigger(TriggerIdle);
     }
 
     /// <summary>A turn to face the other way, over the turn time.</summary>
@@ -110,14 +117,18 @@ public class BossDetect : Behaviour
     {
         var back = -Transform.Forward;
         back.Y = 0f;
-        return Transform.RotateTo(Quat.LookRotation(back), _timeRotate).SetLink(this);
+        return Transform.RotateTo(Quat.LookRotation(back), _timeRotate).SetLink(this).SetRecyclable();
     }
 
     private void HideWarning()
     {
         if (_warningMesh == null) return;
-        var sign = _warningMesh;
-        sign.FadeTo(0f, FadeOutTime).SetLink(this).OnComplete(() => sign.GameObject.SetActive(false));
+        _warningMesh.FadeTo(0f, FadeOutTime).SetLink(this).SetRecyclable().OnComplete(_warningFaded ??= HideWarningNow);
+    }
+
+    private void HideWarningNow()
+    {
+        if (_warningMesh != null) _warningMesh.GameObject.SetActive(false);
     }
 
     private void CheckKillZones()

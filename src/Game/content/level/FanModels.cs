@@ -31,18 +31,11 @@ public static class FanModels
 
         // The stream: a pale column with rings that show the air going up.
         Shapes.Glow(t, "Air", PrimitiveShape.Cylinder, LevelModels.Hex("E1F5FE"), 0.16f, new Vector3(0f, height * 0.5f + 0.3f, 0f), new Vector3(width * 0.92f, height, width * 0.92f));
+        var rings = new GameObject("Air rings", t).AddComponent<AirRings>();
+        rings._height = height - 0.4f;
+        rings._speed = 3f;
         for (int i = 0; i < 3; i++)
-        {
-            var ring = new GameObject("Air ring " + i, t);
-            ring.Transform.LocalPosition = new Vector3(0f, 0.6f + i * height / 3f, 0f);
-            Shapes.Glow(ring.Transform, "Ring", PrimitiveShape.Cylinder, LevelModels.Hex("B3E5FC"), 0.3f, Vector3.Zero, new Vector3(width * 0.7f, 0.03f, width * 0.7f));
-            var rise = ring.AddComponent<MoveShuttle>();
-            rise._addPos = new Vector3(0f, height / 3f, 0f);
-            rise._timeOut = 0.6f;
-            rise._timeIn = 0f;
-            rise._timeDelay = 0f;
-            rise._easeOut = Ease.Linear;
-        }
+            Shapes.Glow(rings.Transform, "Ring " + i, PrimitiveShape.Cylinder, LevelModels.Hex("B3E5FC"), 0.3f, new Vector3(0f, 0.4f + i * (height - 0.4f) / 3f, 0f), new Vector3(width * 0.7f, 0.03f, width * 0.7f));
 
         var zone = LevelModels.Zone(t, "Fan zone", new Vector3(0f, height * 0.5f + 0.3f, 0f), new Vector3(width * 0.9f, height, width * 0.9f));
         var fan = zone.GameObject.AddComponent<AddForceFan>();
