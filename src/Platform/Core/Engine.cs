@@ -22,7 +22,7 @@ public static class Engine
     private static readonly BehaviourList FixedUpdateList = new(2);
     private static readonly List<Behaviour> StartQueue = [];
     private static readonly List<EngineObject> DestroyQueue = [];
-    private static readonly List<(EngineObject Obj, float Time)> DelayedDestroys = [];
+    private static readonly List<(EngineObject Obj, double Time)> DelayedDestroys = [];
     private static readonly Dictionary<Type, EngineModule> ModulesByType = [];
     private static EngineModule[] _modules = [];
     private static readonly Stack<List<Component>> ComponentListPool = new();
@@ -32,7 +32,7 @@ public static class Engine
     private static readonly Action<Behaviour> CallLateUpdate = static b => b.LateUpdate();
     private static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
 
-    internal static float SceneLoadedTime;
+    internal static double SceneLoadedTime;
 
     /// <summary>The scene that holds objects kept across scene loads.</summary>
     public static Scene PersistentScene => _persistent;
@@ -148,7 +148,7 @@ public static class Engine
     {
         if (DelayedDestroys.Count > 0)
         {
-            float now = Time.Elapsed;
+            double now = Time.Elapsed;
             for (int i = DelayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (DelayedDestroys[i].Time > now) continue;
@@ -598,7 +598,7 @@ public static class Engine
         Rng.Seed(12345);
         QuitRequested = false;
         IsQuitting = false;
-        SceneLoadedTime = 0f;
+        SceneLoadedTime = 0;
     }
 
     internal static int LiveUpdateCount => UpdateList.Count;

@@ -264,7 +264,7 @@ public sealed class UIModule : EngineModule
             var click = FindHandler<IPointerClickHandler>(top);
             if (p.EligibleForClick && ReferenceEquals(click, press))
             {
-                float now = Time.UnscaledElapsed;
+                double now = Time.UnscaledElapsed;
                 p.ClickCount = now - p.ClickTime < 0.3f ? p.ClickCount + 1 : 1;
                 p.ClickTime = now;
                 Execute<IPointerClickHandler>(press, p, static (h, d) => h.OnPointerClick(d));
@@ -401,7 +401,7 @@ public sealed class UIModule : EngineModule
     internal void Draw(RenderFrame frame, IFontMetrics font)
     {
         ApplyLayouts();
-        _emitter.Begin(frame, font, Time.UnscaledElapsed);
+        _emitter.Begin(frame, font, UiEmitter.EffectClock());
         foreach (var p in PlaceCanvases())
             DrawNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, 1f, frame.ScreenHeight, isRoot: true);
         while (_emitter.HasClip) _emitter.PopClip();

@@ -3,9 +3,9 @@ namespace Coinpaw.Tests.ServiceKits;
 /// <summary>Passes everything to the ad kit underneath, noting when each load was asked for.</summary>
 public sealed class LoadLog(IAdService inner) : IAdService
 {
-    public readonly List<(AdFormat Format, float At)> Loads = [];
+    public readonly List<(AdFormat Format, double At)> Loads = [];
 
-    public IEnumerable<float> Gaps(AdFormat format)
+    public IEnumerable<double> Gaps(AdFormat format)
     {
         var times = Loads.Where(l => l.Format == format).Select(l => l.At).ToList();
         for (int i = 1; i < times.Count; i++) yield return times[i] - times[i - 1];
