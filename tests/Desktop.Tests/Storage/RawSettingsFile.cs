@@ -13,7 +13,7 @@ internal static class RawSettingsFile
 
     private static SqliteConnection Connect(string path)
     {
-        var c = new SqliteConnection("Data Source=" + path + ";Pooling=False");
+        var c = new SqliteConnection("Data Source=" + path);
         c.Open();
         return c;
     }
