@@ -92,7 +92,7 @@ public sealed class RemoteSettingsTests : ServiceTest
     };
 
     /// <summary>Each record setting and the field it reads, where the two names differ.</summary>
-    private static readonly Dictionary<string, string> FieldOf = new()
+    internal static readonly Dictionary<string, string> FieldOf = new()
     {
         [nameof(PlumeriUtil.IndexEnemyPhaseHard)] = nameof(IngameConfigData.LevelHard),
         [nameof(PlumeriUtil.IsShowInterCloseSuggestDoor)] = nameof(Coinpaw.InterConfigData.IsShowCloseSuggestDoor),
