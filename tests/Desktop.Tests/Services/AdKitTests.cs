@@ -158,5 +158,11 @@ public sealed class AdKitTests : EngineTest
         Assert.True(log.Contains(LogLevel.Error, "\"RewardedCountdown\" has an unreadable value"));
         Assert.True(log.Contains(LogLevel.Warning, "unknown setting \"Colour\""));
         Assert.Equal(AdMode.Shown, DesktopAdSettings.Load(dir.File("absent.json"), null).Mode);
+
+        // An override past 1 MB is refused whole, with a clear error.
+        System.IO.File.WriteAllText(over, """{ "Mode": "no-fill" """ + new string(' ', 1024 * 1024) + "}");
+        log.Clear();
+        Assert.Equal(AdMode.Shown, DesktopAdSettings.Load(shipped, over).Mode);
+        Assert.True(log.Contains(LogLevel.Error, "more than the 1 MB"));
     }
 }
