@@ -80,15 +80,27 @@ public static class Engine
 
     // ---- the frame ----
 
-    /// <summary>Advances the world by one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    /// <summary>
+    /// Advances the world by one frame of <paramref name="deltaTime"/> real seconds. While the world is held
+    /// (<see cref="WorldHold"/>) only the real-time clock, the modules and the end of the frame run.
+    /// </summary>
     public static void Step(float deltaTime)
     {
         if (!(deltaTime >= 0f)) deltaTime = 0f;
         InFrame = true;
         try
         {
-            Time.BeginFrame(deltaTime);
+            bool held = WorldHold.IsHeld;
+            Time.BeginFrame(deltaTime, held);
             RunModules(static m => m.EarlyUpdate());
+            if (held)
+            {
+                RunModules(static m => m.Update());
+                RunModules(static m => m.LateUpdate());
+                RunModules(static m => m.Render());
+                EndOfFrame();
+                return;
+            }
 
             int steps = 0;
             Time.FixedAccumulator += Time.DeltaTime;
@@ -578,6 +590,8 @@ public static class Engine
         RoutineScheduler.Reset();
         InvokeScheduler.Reset();
         ScriptValues.Clear();
+        WorldHold.Reset();
+        Screen.ClearCovered();
         var modules = _modules;
         _modules = [];
         ModulesByType.Clear();

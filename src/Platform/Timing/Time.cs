@@ -68,12 +68,12 @@ public static class Time
 
     internal static float FixedAccumulator;
 
-    internal static void BeginFrame(float unscaledDelta)
+    internal static void BeginFrame(float unscaledDelta, bool worldHeld = false)
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledElapsed += unscaledDelta;
-        _deltaTime = MathF.Min(unscaledDelta * _timeScale, MaximumDeltaTime);
+        _deltaTime = worldHeld ? 0f : MathF.Min(unscaledDelta * _timeScale, MaximumDeltaTime);
         Elapsed += _deltaTime;
     }
 

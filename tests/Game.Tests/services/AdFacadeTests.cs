@@ -110,12 +110,12 @@ public sealed class AdFacadeTests : ServiceTest
         Yurn.ShowInterAd("close_setting_popup", null);
         var inter = Presenter.Find(AdFormat.Interstitial)!;
         inter.Click();
-        AdvanceTo(17f);
+        Engine.RunSeconds(2f);                               // the countdown runs in real time; the world holds still
         Assert.True(inter.Close());
         Yurn.ShowRewardAd("booster_coin_popup", (_, _, _, _) => { });
         var rewarded = Presenter.Find(AdFormat.Rewarded)!;
         rewarded.Click();
-        AdvanceTo(19f);
+        Engine.RunSeconds(2f);
         rewarded.Close();
         Step(3);
         Assert.Equal((1, 1), (Yurn.InterClicks, Yurn.RewardClicks));
@@ -197,7 +197,7 @@ public sealed class AdFacadeTests : ServiceTest
         Assert.True(Yurn.IsAOAInOpen);
         Assert.Equal(30f, Yurn.InterDeadline, 3);
         Assert.Equal(0, ears.Heard);
-        AdvanceTo(Time.Elapsed + 1.5f);
+        Engine.RunSeconds(1.5f);
         Presenter.Find(AdFormat.AppOpen)!.Close();
         Step();
         Assert.Equal(1, ears.Heard);
@@ -427,5 +427,31 @@ public sealed class AdFacadeTests : ServiceTest
         popup.AddComponent<MRECPopupManager>().layoutGroups = [rows[0], null!, rows[1]];
         popup.SetActive(true);
         Assert.All(rows, r => Assert.Equal(expected, r.ChildAlignment));
+    }
+
+    [Fact]
+    public void A_player_who_closes_a_rewarded_ad_early_gets_no_reward_and_the_next_ad_loads()
+    {
+        UseAds(AdMode.Shown, countdown: 10f);
+        Presenter.AutoClose = false;
+        AdsOn();
+        StartServices();
+        var granted = new List<string?>();
+        Yurn.ShowRewardAd("booster_speed_popup", (_, unit, _, country) => granted.Add(unit ?? country));
+        Step();
+        Assert.False(AdKit.IsReady(AdFormat.Rewarded, SDKConfig.RewardAdUnitId));
+        Engine.RunSeconds(3f);
+        Assert.True(Presenter.Find(AdFormat.Rewarded)!.Close());
+        Step(3);
+        Assert.DoesNotContain(granted, g => g is not null);
+        Assert.Empty(Analytics.Named("show_rewarded_ads_sucess"));
+        Assert.True(AdKit.IsReady(AdFormat.Rewarded, SDKConfig.RewardAdUnitId));   // the next one loaded
+
+        Yurn.ShowRewardAd("booster_speed_popup", (_, unit, _, _) => granted.Add(unit));
+        Step();
+        Engine.RunSeconds(10.1f);
+        Assert.True(Presenter.Find(AdFormat.Rewarded)!.Close());
+        Step(3);
+        Assert.Equal([SDKConfig.RewardAdUnitId], granted);
     }
 }

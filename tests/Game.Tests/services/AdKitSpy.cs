@@ -4,8 +4,10 @@ namespace Coinpaw.Tests.ServiceKits;
 /// Passes everything to the ad kit underneath, noting when each load was asked for; a format in
 /// <see cref="FailDisplays"/> fails to display on the next frame instead of showing, as a real kit's may.
 /// </summary>
-public sealed class AdKitSpy(IAdService inner) : IAdService
+public sealed class AdKitSpy(IAdService inner) : IAdService, IFrameService
 {
+    public void Tick(float unscaledDeltaTime) => (inner as IFrameService)?.Tick(unscaledDeltaTime);
+
     public readonly List<(AdFormat Format, double At)> Loads = [];
     public readonly HashSet<AdFormat> FailDisplays = [];
     private readonly Dictionary<AdFormat, AdCallbacks> _callbacks = [];

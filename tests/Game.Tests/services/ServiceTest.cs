@@ -70,6 +70,11 @@ public abstract class ServiceTest : GameTest
     protected static void AdvanceTo(double seconds)
     {
         Time.MaximumDeltaTime = 1f;
-        while (Time.Elapsed < seconds) Step(1, (float)Math.Clamp(seconds - Time.Elapsed, 1e-6, 0.25));
+        while (Time.Elapsed < seconds)
+        {
+            // Game time stands still while a full-screen ad covers the world: step real frames for that.
+            Assert.False(WorldHold.IsHeld, "the world holds still behind a full-screen ad");
+            Step(1, (float)Math.Clamp(seconds - Time.Elapsed, 1e-6, 0.25));
+        }
     }
 }
