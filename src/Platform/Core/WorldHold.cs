@@ -10,6 +10,8 @@ public static class WorldHold
 {
     private static readonly List<object> Holders = [];
 
+    static WorldHold() => Engine.ResetWith(Reset);
+
     public static bool IsHeld => Holders.Count > 0;
 
     public static void Hold(object by)

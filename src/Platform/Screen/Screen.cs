@@ -10,6 +10,8 @@ public static class Screen
 {
     private static IScreenBackend _backend = new NullScreenBackend();
 
+    static Screen() => Engine.ResetWith(ClearCovered);
+
     /// <summary>The window behind the facade; the program installs the real one, tests and headless runs keep a null one.</summary>
     public static IScreenBackend Backend
     {

@@ -22,7 +22,7 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public bool KeepsClearOfAds = true;
 
-    internal int _enableOrder;
+    [NotCopied] internal int _enableOrder;
 
     public RectTransform RectTransform => UiUtil.EnsureRect(this);
 
