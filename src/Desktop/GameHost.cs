@@ -79,6 +79,10 @@ public static class GameHost
             _ = AudioModule.Current;
             InputModule.Current.Script = script;
 
+            // What scripts may check of any run: the game clock, the real clock, and whether an ad holds the world.
+            ScriptValues.Publish("game_seconds", () => Time.Elapsed);
+            ScriptValues.Publish("real_seconds", () => Time.UnscaledElapsed);
+            ScriptValues.Publish("world_held", () => WorldHold.IsHeld);
             script?.Attach();
             string scene = SceneName(options);
             SceneManager.LoadSceneNow(scene);
