@@ -50,6 +50,17 @@ public static class GameHost
         "  " + ExitExpectationFailed + "  an expect step of the input script failed or never ran",
         "  " + ExitScreenshotFailed + "  a screenshot couldn't be written");
 
+    /// <summary>Reads a window size such as "1024x576".</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 480 and <= 7680 && height is >= 270 and <= 4320;
+    }
+
     public static int Run(ProgramOptions options)
     {
         var sink = new ConsoleLogSink();
@@ -61,15 +72,18 @@ public static class GameHost
             // Everything the command line names is checked before anything is made.
             RegisterScenes();
             if (CheckArguments(options, out var script) is { } bad) return bad;
+            int width = GameWindow.DefaultWidth, height = GameWindow.DefaultHeight;
+            if (options.Size is not null) TryParseSize(options.Size, out width, out height);
             ScreenCapture.ResetFailures();
             if (options.Seed is { } seed) Rng.Seed(seed);
             string? data = OpenData(options.DataFolder);
 
             if (!options.Headless)
             {
-                window = GameWindow.Open(WindowTitle);
+                window = GameWindow.Open(WindowTitle, width, height);
                 if (window is null) return ExitNoDisplay;
             }
+            else Screen.Backend = new NullScreenBackend(width, height);
             // In the window the placeholder ads are drawn on a canvas; headless they are only tracked.
             DesktopServices.Install(data, options.Offline, window is null ? null : new Ads.CanvasAdPresenter());
 
@@ -123,6 +137,11 @@ public static class GameHost
         if (options.Frames is <= 0)
         {
             Log.Error("--frames must be 1 or more");
+            return ExitBadArguments;
+        }
+        if (options.Size is not null && !TryParseSize(options.Size, out _, out _))
+        {
+            Log.Error("--size must be WIDTHxHEIGHT, from 480x270 to 7680x4320 (got '" + options.Size + "')");
             return ExitBadArguments;
         }
         if (options.Screenshot is not null && ScreenCapture.ProblemWith(options.Screenshot) is { } shotProblem)

@@ -31,9 +31,10 @@ var seed = new Option<int?>("--seed")
 var input = new Option<string?>("--input") { Description = "Scripted input to replay (keys, pointer, screenshots, expect steps)", HelpName = "FILE" };
 var verbose = new Option<bool>("--verbose") { Description = "Log debug lines too" };
 var offline = new Option<bool>("--offline") { Description = "No network: remote settings never arrive, so the game runs on its built-in ones and shows no ads" };
+var size = new Option<string?>("--size") { Description = "Window size in pixels, WIDTHxHEIGHT (default 1280x720)", HelpName = "WxH" };
 
 var root = new RootCommand(GameHost.HelpText());
-foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose, offline }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose, offline, size }) root.Options.Add(o);
 root.SetAction(result => GameHost.Run(new ProgramOptions
 {
     Scene = result.GetValue(scene),
@@ -45,6 +46,7 @@ root.SetAction(result => GameHost.Run(new ProgramOptions
     InputFile = result.GetValue(input),
     Verbose = result.GetValue(verbose),
     Offline = result.GetValue(offline),
+    Size = result.GetValue(size),
 }));
 
 var parsed = root.Parse(args);
