@@ -7,8 +7,8 @@ namespace Coinpaw.Desktop;
 /// <summary>Sets the game up from the command line and runs its frames, in the window or headless.</summary>
 public static class GameHost
 {
-    // Until the boot scene and the modes exist, the game opens on the player's playground.
-    public const string DefaultScene = PlayerTestScene.Name;
+    /// <summary>The game opens on the boot scene, as a player starts it.</summary>
+    public const string DefaultScene = BootScene.Name;
     public const string WindowTitle = "Coinpaw Hollow";
 
     /// <summary>Frames a headless run takes when no --frames is given (more when its input script runs longer).</summary>
@@ -36,7 +36,7 @@ public static class GameHost
     public static string HelpText() => string.Join(Environment.NewLine,
         GameInfo.Title + ": a bright 3D casual game about collecting creatures.",
         "",
-        "Opens a window on " + DefaultScene + " (the player's playground; the game has no boot scene yet).",
+        "Opens a window on " + DefaultScene + ", the boot screen, which loads the hub JumpForWu.",
         "Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order(StringComparer.Ordinal)) + ".",
         "Screenshots are .png or .jpg files, taken in the window only.",
         "The data folder holds the save (" + SqliteSettingsBackend.FileName + "), the analytics and attribution events (analytics.jsonl,",
