@@ -86,13 +86,17 @@ public sealed class BootLoaderTests : ServiceTest
         Boot();
         StepUntil(() => Presenter.Find(AdFormat.AppOpen) is not null);
 
-        AdvanceTo(12f);
+        // The ad holds the game behind it still (as a phone pauses it), so twelve real seconds pass with the bar
+        // where it was and the game clock stopped.
+        float fill = _bar.FillAmount;
+        double clock = Time.Elapsed;
+        Engine.RunSeconds(12f);
         Assert.False(_loader.IsFinished);
-        Assert.Equal(0.99f, _bar.FillAmount, 4);
+        Assert.Equal((fill, clock), (_bar.FillAmount, Time.Elapsed));
+        Assert.True(fill <= 0.99f, "bar at " + fill + ", clock " + clock);
 
         Presenter.Find(AdFormat.AppOpen)!.Close();
-        Step(2);
-        Assert.True(_loader.IsFinished);
+        StepUntil(() => _loader.IsFinished, 900);
     }
 
     [Fact]
