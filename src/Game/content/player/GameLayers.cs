@@ -17,7 +17,7 @@ public static class GameLayers
     public const int Ice = 9;
 
     /// <summary>Pieces of broken things (shards, planks): they fall and settle on the ground but never trip the player.</summary>
-    public const int Debris = 10;
+    public const int Debris = 12;
 
     public static LayerMask Mask(int layer) => new(1 << layer);
 
