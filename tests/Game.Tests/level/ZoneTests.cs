@@ -373,6 +373,28 @@ public sealed class ZoneTests : GameTest
     }
 
     [Fact]
+    public void A_recycle_trigger_hands_pooled_objects_of_its_layers_back_to_their_pool()
+    {
+        var pool = new GameObject("Pool").AddComponent<PoolerManager>();
+        var template = GameObject.CreateTemplate("Ball");
+        template.Layer = GameLayers.Default;
+        template.AddComponent<Rigidbody>().IsKinematic = true;
+        template.AddComponent<SphereCollider>().Radius = 0.3f;
+        var recycle = template.AddComponent<RecycleObject>();
+        recycle.Name = "Ball";
+        At<TriggerRecycle>(new Vector3(0f, 1f, 0f), t => t._targetMask = GameLayers.Mask(GameLayers.Default));
+        var ball = pool.Spawn(recycle)!;
+        ball.Transform.Position = new Vector3(0f, 1f, 0f);
+        var stranger = LevelFixture.Body(new Vector3(0f, 1f, 0f), GameLayers.Player);
+        stranger.GameObject.AddComponent<RecycleObject>().Name = "Ball";
+        Frames(2);
+        Assert.False(ball.GameObject.ActiveSelf);
+        Assert.True(stranger.GameObject.ActiveSelf);
+        Assert.Equal(1, pool.IdleCount("Ball"));
+        Assert.Same(ball, pool.Spawn(recycle));
+    }
+
+    [Fact]
     public void A_rocket_takes_the_player_climbs_slowly_then_fast_and_opens_the_end_screen_after_five_seconds()
     {
         var world = new PlayerWorld();
