@@ -204,6 +204,10 @@ public sealed class HazardTests : GameTest
             z._eventFinishBattle.AddListener(() => finishes++);
         });
         var challenger = Target(new Vector3(0f, 0f, 20f), 100f, "Challenger");
+        // Like the player's, a hit box below the challenger enters with it (it has no health of its own).
+        var hitBox = new GameObject("Hit box", challenger.Transform) { Layer = PlayerLayer };
+        hitBox.AddComponent<Rigidbody>().IsKinematic = true;
+        hitBox.AddComponent<SphereCollider>().IsTrigger = true;
         void Enter() { challenger.Transform.Position = Vector3.Zero; Frames(2); }
         void Leave() { challenger.Transform.Position = new Vector3(0f, 0f, 20f); Frames(2); }
 
@@ -236,6 +240,19 @@ public sealed class HazardTests : GameTest
         challenger.Revive(100f);
         Enter();
         Assert.Equal(3, starts);
+
+        // A new boss (the entry into a dead boss's arena did not count): the next entry fights it, and the
+        // challenger's death ends that battle once.
+        var second = Target(new Vector3(60f, 0f, 0f), 10f, "Second boss");
+        arena.Init(second);
+        Assert.Equal(3, starts);
+        Leave();
+        Enter();
+        Assert.Equal(4, starts);
+        challenger.TakeDamage(1, 1000f, Vector3.Zero, 0f, null);
+        Assert.Equal(2, finishes);
+        second.TakeDamage(1, 100f, Vector3.Zero, 0f, null);
+        Assert.Equal(2, finishes);
     }
 
     [Fact]
