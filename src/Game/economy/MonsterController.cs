@@ -372,6 +372,15 @@ public class MonsterController : Behaviour
         if (_outlinable != null) _outlinable.Enabled = false;
     }
 
+    /// <summary>Gives both body renderers the data manager's normal look; nothing without that look.</summary>
+    public void ButtonReplaceMaterial()
+    {
+        var normal = DataManager.Instance.MaterialNormal;
+        if (normal is null) return;
+        if (_skinMesh != null) _skinMesh.Properties.CopyFrom(normal);
+        if (_mesh != null) _mesh.Properties.CopyFrom(normal);
+    }
+
     /// <summary>Lights the body with <paramref name="color"/>, or darkens its glow to black.</summary>
     public void SetEmission(bool active, Color color)
     {
