@@ -90,7 +90,12 @@ public class MonsterController : Behaviour
 
     public Transform? Destination => _destination;
 
+    /// <summary>The creature's full size (its template's scale): slots and pop-ins size it by this.</summary>
+    public Vector3 UnitScale { get; private set; } = Vector3.One;
+
     // ---- lifecycle ----
+
+    protected override void Awake() => UnitScale = Transform.LocalScale;
 
     protected override void OnEnable()
     {

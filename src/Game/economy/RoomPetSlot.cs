@@ -115,7 +115,7 @@ public partial class RoomPetSlot : Behaviour
         var point = PointPet;
         var t = monster.Transform;
         t.SetPositionAndRotation(point.Position, point.Rotation);
-        t.LocalScale = Vector3.One;
+        t.LocalScale = monster.UnitScale;
         ShowLabel(monster.AmountCoinCanEarn);
     }
 
@@ -468,6 +468,8 @@ public partial class RoomPetSlot : Behaviour
         float a = data != null ? data.MinBounceDuration : 0.2f;
         float b = data != null ? data.MaxBounceDuration : 0.5f;
         float duration = a + (b - a) * Mathf.Clamp01(curveValue);
+        var monster = target.GetComponent<MonsterController>();
+        var unit = monster != null ? monster.UnitScale : Vector3.One;
         target.LocalScale = Vector3.Zero;
         float elapsed = 0f;
         while (elapsed < duration)
@@ -479,8 +481,8 @@ public partial class RoomPetSlot : Behaviour
             float scale = t < 0.7f
                 ? _bounceScale * Mathf.Clamp01(t / 0.7f)
                 : _bounceScale + Mathf.Clamp01((t - 0.7f) / 0.3f) * (1f - _bounceScale);
-            target.LocalScale = new Vector3(scale);
+            target.LocalScale = unit * scale;
         }
-        target.LocalScale = Vector3.One;
+        target.LocalScale = unit;
     }
 }
