@@ -26,10 +26,10 @@ public static class HouseBuilder
     public static readonly Vector3 HomePad = new(0f, 0f, -2.6f);
 
     /// <summary>Where the door plate stands (local).</summary>
-    public static readonly Vector3 PlatePad = new(-2.9f, 0f, -4.1f);
+    public static readonly Vector3 PlatePad = new(-2.5f, 0f, -4.6f);
 
     /// <summary>Where the owner starts (local).</summary>
-    public static readonly Vector3 StartPoint = new(1.6f, 0f, -3.8f);
+    public static readonly Vector3 StartPoint = new(1.9f, 0f, -2.1f);
 
     /// <summary>Just outside the door (local).</summary>
     public static readonly Vector3 Outside = new(0f, 0f, -7.4f);
@@ -37,12 +37,12 @@ public static class HouseBuilder
     /// <summary>The slots: local position of the podium, facing (degrees about Y) and floor.</summary>
     public static readonly (Vector3 Position, float Yaw, int Floor)[] SlotLayout =
     [
-        (new Vector3(-5f, 0f, -3.3f), 90f, 0),
-        (new Vector3(5f, 0f, -3.3f), -90f, 0),
-        (new Vector3(-5f, 0f, -0.8f), 90f, 0),
-        (new Vector3(5f, 0f, -0.8f), -90f, 0),
-        (new Vector3(-5f, 0f, 1.6f), 90f, 1),
-        (new Vector3(5f, 0f, 1.6f), -90f, 1),
+        (new Vector3(-5f, 0f, -2.9f), 90f, 0),
+        (new Vector3(5f, 0f, -2.9f), -90f, 0),
+        (new Vector3(-5f, 0f, -0.4f), 90f, 0),
+        (new Vector3(5f, 0f, -0.4f), -90f, 0),
+        (new Vector3(-5f, 0f, 2.1f), 90f, 1),
+        (new Vector3(5f, 0f, 2.1f), -90f, 1),
         (new Vector3(-5.2f, DeckHeight, 4.3f), 180f, 2),
         (new Vector3(-2.6f, DeckHeight, 4.3f), 180f, 2),
         (new Vector3(2.6f, DeckHeight, 4.3f), 180f, 2),
@@ -98,7 +98,7 @@ public static class HouseBuilder
         room._startPos = start;
         built.Start = start;
         built.OutsidePoint = Point(root, "Outside", Outside, 180f);
-        room.PosMyHouse = Point(root, "Your house marker", new Vector3(0f, 5.6f, -HalfDepth), 0f);
+        room.PosMyHouse = Point(root, "Your house marker", new Vector3(0f, 7.2f, 1.5f), 0f);
 
         built.Home = HomePoint(root, room, palette);
         room.PosStealFinish = built.Home.Transform;
@@ -269,7 +269,7 @@ public static class HouseBuilder
         slot._pointPet = point;
         slot._pointSpawn = Point(t, "Coins point", new Vector3(0f, 1.0f, 0f), 0f);
 
-        var (card, text) = WorldCard.Make(t, "Coins card", new Vector3(0f, 2.35f, 0f), new Vector2(230f, 66f), "$0", 44f, Ink, CoinInk);
+        var (card, text) = WorldCard.Make(t, "Coins card", new Vector3(0f, 2.35f, 0f), new Vector2(190f, 58f), "$0", 38f, Ink, CoinInk);
         var earn = card.AddComponent<InfoEarn>();
         earn._txtHourlyEarnings = text;
         card.SetActive(false);
@@ -318,7 +318,7 @@ public static class HouseBuilder
         var spin = arrow.AddComponent<EffectSpin>();
         spin._degreesPerSecond = 70f;
         spin._bobHeight = 0.15f;
-        WorldCard.Bare(t, "Home label", new Vector3(0f, 0.15f, 0f), new Vector2(300f, 60f), "HOME", 46f, Color.White);
+        WorldCard.Bare(t, "Home label", new Vector3(0f, 0.15f, 0f), new Vector2(300f, 60f), "HOME", 34f, Color.White);
         var steal = go.AddComponent<RoomTriggerSteal>();
         steal._targetMask = HouseLayers.Owners;
         steal._room = room;
@@ -389,7 +389,7 @@ public static class HouseBuilder
         var on = Shapes.Glow(t, "Light on", PrimitiveShape.Sphere, LockRed, 1f, new Vector3(-0.85f, 0.8f, 0.3f), new Vector3(0.3f, 0.3f, 0.3f)).GameObject;
         var off = Shapes.Glow(t, "Light off", PrimitiveShape.Sphere, OpenGreen, 1f, new Vector3(-0.85f, 0.8f, 0.3f), new Vector3(0.3f, 0.3f, 0.3f)).GameObject;
         on.SetActive(false);
-        var label = WorldCard.Bare(t, "Lock label", new Vector3(0f, 1.5f, 0f), new Vector2(260f, 110f), string.Empty, 40f, Color.White);
+        var label = WorldCard.Bare(t, "Lock label", new Vector3(0f, 1.5f, 0f), new Vector2(260f, 110f), string.Empty, 30f, Color.White);
         label.GameObject.SetActive(false);
         var circle = Shapes.Glow(root, "Your plate", PrimitiveShape.Cylinder, Gold, 0.45f, PlatePad + new Vector3(0f, 0.04f, 0f), new Vector3(1.9f, 0.04f, 1.9f)).GameObject;
         circle.SetActive(false);
@@ -419,21 +419,22 @@ public static class HouseBuilder
     private static void Signs(Transform root, Room room)
     {
         var board = new GameObject("Name board", root).Transform;
-        board.LocalPosition = new Vector3(0f, 0f, -HalfDepth - 0.2f);
-        var (_, name) = WorldCard.Make(board, "Name", new Vector3(0f, 3.35f, 0f), new Vector2(440f, 92f), "Empty Room", 54f, Ink, Color.White);
+        // Over the back wall: seen from the street and from inside, never between the camera and the player.
+        board.LocalPosition = new Vector3(0f, BackWallHeight, HalfDepth - 0.2f);
+        var (_, name) = WorldCard.Make(board, "Name", new Vector3(0f, 1.15f, 0f), new Vector2(360f, 76f), "Empty Room", 44f, Ink, Color.White);
         room._textRoom = name;
-        var (_, multi) = WorldCard.Make(board, "Multiplier", new Vector3(4.3f, 2.95f, 0f), new Vector2(250f, 104f), "Cast Multi\nx1", 34f, new Color(0.18f, 0.1f, 0.32f, 0.8f), CoinInk, 24f);
+        var (_, multi) = WorldCard.Make(board, "Multiplier", new Vector3(4.4f, 0.95f, 0f), new Vector2(210f, 88f), "Cast Multi\nx1", 28f, new Color(0.18f, 0.1f, 0.32f, 0.8f), CoinInk, 20f);
         room._txtCastMulti = multi;
     }
 
     private static GameObject FloorBoard(Transform root)
     {
         var board = new GameObject("Second floor board", root);
-        board.Transform.LocalPosition = new Vector3(0f, DeckHeight, 3.6f);
+        board.Transform.LocalPosition = new Vector3(0f, DeckHeight, 3.9f);
         var lockGo = new GameObject("Padlock", board.Transform);
-        lockGo.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-        Padlock(lockGo.Transform, 1.4f);
-        WorldCard.Make(board.Transform, "Board", new Vector3(0f, 1.75f, 0f), new Vector2(430f, 120f), "2ND FLOOR\nLOCKED", 44f, new Color(0.55f, 0.1f, 0.16f, 0.88f), Color.White, 26f);
+        lockGo.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        Padlock(lockGo.Transform, 1.2f);
+        WorldCard.Make(board.Transform, "Board", new Vector3(0f, 1.35f, 0f), new Vector2(330f, 100f), "2ND FLOOR\nLOCKED", 36f, new Color(0.55f, 0.1f, 0.16f, 0.88f), Color.White, 26f);
         board.SetActive(false);
         return board;
     }

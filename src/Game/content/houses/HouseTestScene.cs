@@ -45,7 +45,9 @@ public static class HouseTestScene
         CombatEffects.Equip(battle);
         new GameObject("Effects").AddComponent<EffectManager>()._effectConffeti = HouseEffects.Confetti;
 
-        var rig = PlayerRig.Build(new Vector3(0f, 0f, StreetZ + 3f), 18f, GameCatalogues.StatList);
+        var rig = PlayerRig.Build(new Vector3(0f, 0f, StreetZ + 3f), 34f, GameCatalogues.StatList);
+        // A camera high enough to look over the walls into the houses.
+        rig.FollowCamera.Distance = 8f;
         var (playerRoom, _) = PlayerHouseRig.Equip(rig);
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
