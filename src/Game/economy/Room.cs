@@ -159,11 +159,10 @@ public partial class Room : Behaviour
 
     // ---- lifecycle ----
 
-    protected override void Start()
-    {
-        float remote = PlumeriUtil.Instance.TimeCloseDoor;
-        _timeLock = remote <= 10f ? 30f : remote;
-    }
+    protected override void Start() => _timeLock = NormalLockTime(PlumeriUtil.Instance.TimeCloseDoor);
+
+    /// <summary>The normal lock time from the remote setting: 30 seconds for a setting of 10 or less.</summary>
+    public static float NormalLockTime(float remote) => remote <= 10f ? 30f : remote;
 
     protected override void Update()
     {
