@@ -32,12 +32,17 @@ internal sealed class HouseWorld
     public static Room MakeRoom(int id, int slots, int[]? floors = null)
     {
         var go = new GameObject("Room " + id);
+        // Houses stand apart, so that what touches one touches nothing of another.
+        go.Transform.Position = new Vector3(id * 40f, 0f, 0f);
         var room = go.AddComponent<Room>();
         room._idRequire = id;
         for (int i = 0; i < slots; i++)
         {
-            var slotGo = new GameObject("Slot " + i, go.Transform);
-            slotGo.Transform.LocalPosition = new Vector3(i * 2f, 0f, 0f);
+            var slotGo = new GameObject("Slot " + i, go.Transform) { Layer = HouseLayers.Slot };
+            slotGo.Transform.LocalPosition = new Vector3(i * 3f, 0f, 0f);
+            var slotBox = slotGo.AddComponent<BoxCollider>();
+            slotBox.Size = new Vector3(1f, 2f, 1f);
+            slotBox.IsTrigger = true;
             var slot = slotGo.AddComponent<RoomPetSlot>();
             slot._floorRoom = floors is null ? 0 : floors[i];
             var card = new GameObject("Card", slotGo.Transform);
@@ -83,6 +88,7 @@ internal sealed class HouseWorld
         var go = new GameObject(name);
         var bot = go.AddComponent<MonsterHouseControl>();
         bot._posSteal = new GameObject("Carry", go.Transform).Transform;
+        bot._slotPetMask = HouseLayers.Mask(HouseLayers.Slot);
         go.AddComponent<AIController>();
         bot.Name = name;
         return bot;
