@@ -12,9 +12,9 @@ public class AIController : Behaviour
     /// <summary>The bot's role.</summary>
     public BotClassType BotClassType = BotClassType.Attack;
 
-    internal NavMeshAgent? _agent;
-    internal bool _isPause;
-    internal GameObject? _pointInit;
+    [NotCopied] internal NavMeshAgent? _agent;
+    [NotCopied] internal bool _isPause;
+    [NotCopied] internal GameObject? _pointInit;
 
     public bool IsThief;
     public bool IsAttacker;

@@ -9,7 +9,7 @@ public class AiBotManager : Singleton<AiBotManager>
 {
     [Authored] internal List<GameObject> _listPrefabAIBot = [];
     [Authored] internal GameObject?[] _arrPointPatrol = [];
-    internal List<GameObject> _listBot = [];
+    [NotCopied] internal List<GameObject> _listBot = [];
 
     /// <summary>The role given to new bots until the role table arrives.</summary>
     public BotClassType DefaultClass = BotClassType.Steal;

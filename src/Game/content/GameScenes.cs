@@ -9,6 +9,8 @@ public static class GameScenes
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
+        InterfaceTestScene.Register();
+        LevelObjectsTestScene.Register();
         HouseTestScene.Register();
     }
 }

@@ -17,13 +17,13 @@ public partial class CharacterHouse : Behaviour
     /// <summary>Raised with true when a carry starts and with false when it ends.</summary>
     public EventList<bool> StealAction = new();
 
-    internal Room? _myRoom;
-    internal RoomPetSlot? _roomPetSlotSteal;
-    internal MonsterController? _monsterSteal;
-    internal bool _isSteal;
-    internal bool _isHold;
-    internal bool _isLockedUp;
-    internal string _name = string.Empty;
+    [NotCopied] internal Room? _myRoom;
+    [NotCopied] internal RoomPetSlot? _roomPetSlotSteal;
+    [NotCopied] internal MonsterController? _monsterSteal;
+    [NotCopied] internal bool _isSteal;
+    [NotCopied] internal bool _isHold;
+    [NotCopied] internal bool _isLockedUp;
+    [NotCopied] internal string _name = string.Empty;
 
     /// <summary>A theft's start raises <see cref="StealAction"/> only while this is set.</summary>
     public bool IsCallBackStealAction = true;

@@ -11,7 +11,7 @@ public class DWPlayerRoom : PlayerRoom, IEventListener<EventButtonClick>, IEvent
     public const float FailDropDepth = 5f;
 
     [Authored] internal GameObject? _objWarning;
-    internal DWPlayerController? _playerControl;
+    [NotCopied] internal DWPlayerController? _playerControl;
     [Authored] internal LayerMask _layerMaskGround;
 
     protected override void Start() => _playerControl = GetComponent<DWPlayerController>();

@@ -17,12 +17,12 @@ public class MonsterHouseControl : CharacterHouse
     [Authored] internal float _timeExitLockedUp = 20f;
     [Authored] internal bool _isSpawnWeapon = true;
     [Authored] internal LayerMask _targetMask;
-    internal AIController? _aiController;
-    internal bool _isStealMonsterPlayer;
-    internal float _timeLockedUp;
-    internal bool _isUnlockDoorReward;
-    internal float _timeDelay;
-    internal RoomSpawnWeapon? _roomWeapon;
+    [NotCopied] internal AIController? _aiController;
+    [NotCopied] internal bool _isStealMonsterPlayer;
+    [NotCopied] internal float _timeLockedUp;
+    [NotCopied] internal bool _isUnlockDoorReward;
+    [NotCopied] internal float _timeDelay;
+    [NotCopied] internal RoomSpawnWeapon? _roomWeapon;
 
     /// <summary>The door-reward window is open.</summary>
     public bool IsUnlockDoorReward => _isUnlockDoorReward;

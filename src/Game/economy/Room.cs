@@ -53,7 +53,7 @@ public partial class Room : Behaviour
     /// <summary>The weapon-purchase points of the house.</summary>
     public Transform?[] PointWeapon = [];
 
-    internal int _level;
+    [NotCopied] internal int _level;
 
     /// <summary>The save key carries the in-game scene name (the hold modes' houses).</summary>
     public bool IsSaveSceneName;
@@ -65,17 +65,17 @@ public partial class Room : Behaviour
     public List<GameObject> ListIntruder = [];
 
     [Authored] internal Text? _textRoom;
-    internal bool _isGateLock;
-    internal CharacterHouse? _characterHouse;
-    internal List<RecycleObject> _listRecycle = [];
-    internal bool _isRoomPlayer;
+    [NotCopied] internal bool _isGateLock;
+    [NotCopied] internal CharacterHouse? _characterHouse;
+    [NotCopied] internal List<RecycleObject> _listRecycle = [];
+    [NotCopied] internal bool _isRoomPlayer;
 
     /// <summary>Carriers currently taking a creature out of this house.</summary>
     public List<GameObject> ListHouseStealer = [];
 
-    internal float _castMulti = 1f;
-    internal int _floorHouseUnlock;
-    internal float _timeLockBonus;
+    [NotCopied] internal float _castMulti = 1f;
+    [NotCopied] internal int _floorHouseUnlock;
+    [NotCopied] internal float _timeLockBonus;
 
     /// <summary>Every floor's slots may be used, whatever the house level.</summary>
     public bool IsUnlockFloorTwo;
@@ -83,8 +83,8 @@ public partial class Room : Behaviour
     /// <summary>The door was last opened by a rewarded unlock.</summary>
     public bool IsDoorUnlockByReward;
 
-    internal bool _isLock;
-    internal float _timeLockCounter;
+    [NotCopied] internal bool _isLock;
+    [NotCopied] internal float _timeLockCounter;
 
     // ---- properties ----
 

@@ -13,9 +13,9 @@ public class RoomGate : Behaviour
     [Authored] internal TriggerGate?[] _triggerSuggetDoor = [];
     [Authored] internal float _delayActiveSugget = 3f;
     [Authored] internal GameObject?[] _colliderDoor = [];
-    internal int _currentLayer;
-    internal bool _isHiddenDoor;
-    internal float _timeActiveSugget;
+    [NotCopied] internal int _currentLayer;
+    [NotCopied] internal bool _isHiddenDoor;
+    [NotCopied] internal float _timeActiveSugget;
 
     /// <summary>The door object shows (the house is locked).</summary>
     public bool IsDoorShown => _objLock != null && _objLock.ActiveSelf;

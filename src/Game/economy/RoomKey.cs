@@ -12,12 +12,12 @@ public partial class RoomKey : Behaviour
     [Authored] internal Text? _txtLock;
     [Authored] internal GameObject? _objOn;
     [Authored] internal GameObject? _objOff;
-    internal Room? _roomGateControl;
-    internal bool _isLock;
-    private readonly Dictionary<Collider, CharacterHouse?> _cachedHouses = [];
+    [NotCopied] internal Room? _roomGateControl;
+    [NotCopied] internal bool _isLock;
+    [NotCopied] private readonly Dictionary<Collider, CharacterHouse?> _cachedHouses = [];
 
     /// <summary>The whole seconds last written on the label, so the label is only rewritten when they change.</summary>
-    private int _shownSeconds = int.MinValue;
+    [NotCopied] private int _shownSeconds = int.MinValue;
 
     public int ID => _roomGateControl != null ? _roomGateControl.IDRequire : -1;
 

@@ -21,10 +21,10 @@ public class RoomManager : Behaviour, IEventListener<EventDoorActive>, IEventLis
     [Authored] internal Room? _tutorialPlayerRoom;
     [Authored] internal Room? _tutorialEnemyRoom;
     [Authored] internal Transform? _pointSpawnEnemyTutorial;
-    internal List<GameObject> _listRoomUnlock = [];
+    [NotCopied] internal List<GameObject> _listRoomUnlock = [];
     [Authored] internal int _minEnemyFloorTwo = 4;
-    internal CharacterHouse? _enemyTutorial;
-    internal int _idPlayerRoom;
+    [NotCopied] internal CharacterHouse? _enemyTutorial;
+    [NotCopied] internal int _idPlayerRoom;
 
     /// <summary>Where the player's house stands in <see cref="_rooms"/>.</summary>
     [Authored] internal int _playerRoomIndex = 3;

@@ -22,12 +22,12 @@ public partial class RoomPetSlot : Behaviour
     [Authored] internal Transform? _pointSpawn;
     [Authored] internal int _floorRoom = 1;
     [Authored] internal float _bounceScale = 1.2f;
-    internal bool _isRandom;
-    internal MonsterController? _monsterController;
-    internal bool _isUnlock;
-    internal int _indexSlot;
-    internal Room? _room;
-    internal bool _isDelayActive;
+    [NotCopied] internal bool _isRandom;
+    [NotCopied] internal MonsterController? _monsterController;
+    [NotCopied] internal bool _isUnlock;
+    [NotCopied] internal int _indexSlot;
+    [NotCopied] internal Room? _room;
+    [NotCopied] internal bool _isDelayActive;
 
     /// <summary>Not used.</summary>
     [Authored] internal float _bounceDuration = 0.5f;

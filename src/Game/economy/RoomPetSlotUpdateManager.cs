@@ -15,8 +15,8 @@ public class RoomPetSlotUpdateManager : Behaviour
 
     private static bool _applicationQuitting;
 
-    private readonly List<RoomPetSlot> _slotsWithMonster = new(64);
-    private float _timer;
+    [NotCopied] private readonly List<RoomPetSlot> _slotsWithMonster = new(64);
+    [NotCopied] private float _timer;
 
     /// <summary>Slots being refreshed.</summary>
     public int Count => _slotsWithMonster.Count;

@@ -21,18 +21,18 @@ public class TriggerBuyMonster : Behaviour
     [Authored] internal LayerMask _slotMask;
     [Authored] internal float _delayRefresh = 0.2f;
     [Authored] internal PlayerRoom? _playerRoom;
-    internal float _delay;
-    internal List<RoomPetSlot> _listSlotPet = [];
-    internal RoomPetSlot? _currentSlotPet;
-    internal bool _isShowButton;
+    [NotCopied] internal float _delay;
+    [NotCopied] internal List<RoomPetSlot> _listSlotPet = [];
+    [NotCopied] internal RoomPetSlot? _currentSlotPet;
+    [NotCopied] internal bool _isShowButton;
     [Authored] internal GameObject? _objTarget;
     [Authored] internal List<TriggerBuyWeapon> _buyWeapon = [];
-    internal MonsterController? _currentMonsterController;
+    [NotCopied] internal MonsterController? _currentMonsterController;
     public bool IsShowBtnUnlockReward;
-    internal float _timeResetClickBuy;
-    internal Collider? _collider;
+    [NotCopied] internal float _timeResetClickBuy;
+    [NotCopied] internal Collider? _collider;
 
-    private readonly Collider[] _hits = new Collider[32];
+    [NotCopied] private readonly Collider[] _hits = new Collider[32];
 
     public bool IsShowButton => _isShowButton;
 

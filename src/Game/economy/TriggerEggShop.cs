@@ -5,9 +5,9 @@ public class TriggerEggShop : Behaviour
 {
     [Authored] internal LayerMask _targetMask;
     [Authored] internal float _delayRefresh = 0.2f;
-    internal List<EggShop> _listEggShopTrigger = [];
-    internal EggShop? _currentEggShop;
-    internal float _delay;
+    [NotCopied] internal List<EggShop> _listEggShopTrigger = [];
+    [NotCopied] internal EggShop? _currentEggShop;
+    [NotCopied] internal float _delay;
 
     public EggShop? CurrentEggShop => _currentEggShop;
 

@@ -19,7 +19,7 @@ public class TriggerGate : Behaviour
     /// <summary>This trigger offers to open the locked door.</summary>
     public bool IsUnlock;
 
-    internal bool _isDetectPlayer;
+    [NotCopied] internal bool _isDetectPlayer;
 
     public bool IsDetectPlayer => _isDetectPlayer;
 

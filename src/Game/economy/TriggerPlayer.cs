@@ -10,7 +10,7 @@ public class TriggerPlayer : Behaviour
     [Authored] internal Transform? _transformLeaveHouse;
     [Authored] internal Room? _myRoom;
     [Authored] internal RoomGate? _roomGate;
-    private readonly HashSet<CharacterHouse> _hashCharacter = [];
+    [NotCopied] private readonly HashSet<CharacterHouse> _hashCharacter = [];
 
     /// <summary>Owners of other houses inside.</summary>
     public int CountInside => _hashCharacter.Count;

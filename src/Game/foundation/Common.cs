@@ -271,11 +271,8 @@ public static class Common
         return Vec3.Angle(flat, character.Forward) <= tolerRance;
     }
 
-    /// <summary>
-    /// Whether the pointer (or the touch that has just begun) is over an interface element. The canvas does not
-    /// route pointers to its elements yet, so nothing is ever under the pointer.
-    /// </summary>
-    public static bool IsPointerOverUIElement() => false;
+    /// <summary>Whether the pointer (or the touch that has just begun) is over an interface element that catches it.</summary>
+    public static bool IsPointerOverUIElement() => Helper.IsPointerOverGameObject();
 
     // ---- timing ----
 
@@ -315,7 +312,7 @@ public static class Common
         get
         {
             if (_persistentDataPath is not null) return _persistentDataPath;
-            if (SettingsStore.Backend is SqliteSettingsBackend sqlite && Path.GetDirectoryName(sqlite.Path) is { Length: > 0 } folder) return folder;
+            if (SettingsStore.Backend.Folder is { Length: > 0 } folder) return folder;
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), GameInfo.DataFolderName);
         }
         set => _persistentDataPath = value;

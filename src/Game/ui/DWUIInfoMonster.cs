@@ -8,11 +8,24 @@ public class DWUIInfoMonster : GUIInfoMonster
     /// <summary>The countdown's object (optional).</summary>
     [Authored] internal GameObject? _objTime;
 
+    /// <summary>The countdown's label.</summary>
+    [Authored] internal Text? _txtTime;
+
+    [NotCopied] private string _time = string.Empty;
+
     /// <summary>The countdown's text.</summary>
-    public string TimeText { get; private set; } = string.Empty;
+    public string TimeText
+    {
+        get => _time;
+        private set
+        {
+            _time = value;
+            if (_txtTime != null) _txtTime.Value = value;
+        }
+    }
 
     /// <summary>The countdown is showing.</summary>
-    public bool IsTimeShown { get; private set; }
+    [field: NotCopied] public bool IsTimeShown { get; private set; }
 
     public override void Init(PetDataAsset? petDataAsset) =>
         InfoText = petDataAsset is null ? "No data available" : Common.GetFormattedDWText(petDataAsset) + "\n" + CoinEarn(petDataAsset, 0);

@@ -16,7 +16,7 @@ public class RectTransform : Transform
     [Authored] private Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>Extra scale for looks only (a pressed button), multiplied into the local scale.</summary>
-    internal float _visualScale = 1f;
+    [NotCopied] internal float _visualScale = 1f;
 
     public Vector2 AnchorMin
     {
@@ -102,12 +102,15 @@ public class RectTransform : Transform
 
     // ---- layout ----
 
-    /// <summary>The element's rectangle in its own units, relative to its pivot (before any scale).</summary>
+    /// <summary>
+    /// The element's rectangle in its own units, relative to its pivot (before any scale). A canvas root's is the
+    /// whole canvas.
+    /// </summary>
     public Rect Rect
     {
         get
         {
-            var r = LayoutIn(ParentContentRect());
+            var r = IsCanvasRoot ? ParentContentRect() : LayoutIn(ParentContentRect());
             return new Rect(-_pivot.X * r.Width, -_pivot.Y * r.Height, r.Width, r.Height);
         }
     }
@@ -179,6 +182,9 @@ public class RectTransform : Transform
     }
 
     /// <summary>Lays the element out inside a parent rectangle given in the parent's content units.</summary>
+    /// <summary>Where the last layout of the interface put the element, in screen pixels from the bottom-left corner, before any turn.</summary>
+    [NotCopied] internal Rect _screenRect;
+
     internal Rect LayoutIn(Rect parent)
     {
         var aMin = parent.PointAt(_anchorMin);

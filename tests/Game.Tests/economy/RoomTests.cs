@@ -53,13 +53,15 @@ public sealed class RoomTests : GameTest
         world.Game.IsUnlockFloorTwo = floorTwoUnlocked;
         var (room, _) = world.PlayerHouse(1, 3);
         var toasts = Listen<EventShowNotification>();
-        var gui = GuiManager.Instance;
+        var offer = new GameObject("Second-floor offer");
+        offer.SetActive(false);
+        GuiManager.Instance._popupUnlockFloor = offer;
 
         for (int i = 0; i < 2; i++) Assert.False(room.BuyMonster(world.Walking(1)));
-        Assert.Equal(0, gui.CountPopupUnlockFloor);
+        Assert.False(offer.ActiveSelf);
         Assert.False(room.BuyMonster(world.Walking(1)));
 
-        Assert.Equal(offered ? 1 : 0, gui.CountPopupUnlockFloor);
+        Assert.Equal(offered, offer.ActiveSelf);
         Assert.Equal(0, PrefStatic.IndexFullSlot);
         Assert.Equal(1000d, world.Game.CurrentCoin);
         Assert.Equal(3, toasts.Heard.Count(t => t.Message == "No empty slot"));

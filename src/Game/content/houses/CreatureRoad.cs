@@ -11,8 +11,8 @@ public sealed class CreatureRoad : Behaviour
     [Authored] internal float _interval = 6f;
     [Authored] internal float _walkSpeed = 1.6f;
 
-    private readonly List<MonsterController> _walking = [];
-    private float _timer;
+    [NotCopied] private readonly List<MonsterController> _walking = [];
+    [NotCopied] private float _timer;
 
     public int Walking => _walking.Count;
 

@@ -19,10 +19,10 @@ public sealed class HouseHud : Behaviour, IEventListener<EventCoinChanged>, IEve
     [Authored] internal Text? _actionCaption;
     [Authored] internal Image? _actionFace;
 
-    internal float _toastLeft;
-    internal ClickMonsterType _offer;
-    internal MonsterController? _monster;
-    internal RoomPetSlot? _slot;
+    [NotCopied] internal float _toastLeft;
+    [NotCopied] internal ClickMonsterType _offer;
+    [NotCopied] internal MonsterController? _monster;
+    [NotCopied] internal RoomPetSlot? _slot;
     private Action? _hide;
 
     private static readonly Color BuyFace = Color.FromHex("5EE05A");

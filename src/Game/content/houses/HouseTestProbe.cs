@@ -33,20 +33,20 @@ public sealed class HouseTestProbe : Behaviour
     [Authored] internal PlayerRoom? _playerRoom;
     [Authored] internal CreatureRoad? _road;
 
-    private int _frame;
-    private Room? _home;
-    private MonsterController? _bought;
-    private MonsterController? _stolen;
-    private RoomPetSlot? _target;
-    private double _coinsBefore;
-    private double _lastEarning;
-    private double _prevCoins;
-    private double _collected;
-    private double _collectExpected;
-    private bool _ok = true;
-    private bool _restoreRun;
+    [NotCopied] private int _frame;
+    [NotCopied] private Room? _home;
+    [NotCopied] private MonsterController? _bought;
+    [NotCopied] private MonsterController? _stolen;
+    [NotCopied] private RoomPetSlot? _target;
+    [NotCopied] private double _coinsBefore;
+    [NotCopied] private double _lastEarning;
+    [NotCopied] private double _prevCoins;
+    [NotCopied] private double _collected;
+    [NotCopied] private double _collectExpected;
+    [NotCopied] private bool _ok = true;
+    [NotCopied] private bool _restoreRun;
 
-    public bool IsDone { get; private set; }
+    [field: NotCopied] public bool IsDone { get; private set; }
 
     public bool IsOk => _ok && IsDone;
 

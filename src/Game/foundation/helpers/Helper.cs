@@ -16,21 +16,25 @@ public static class Helper
         get
         {
             if (!string.IsNullOrEmpty(_dataFolder)) return _dataFolder;
-            if (SettingsStore.Backend is SqliteSettingsBackend sqlite)
-            {
-                string? folder = System.IO.Path.GetDirectoryName(sqlite.Path);
-                if (!string.IsNullOrEmpty(folder)) return folder;
-            }
+            string? folder = SettingsStore.Backend.Folder;
+            if (!string.IsNullOrEmpty(folder)) return folder;
             return System.IO.Path.Combine(System.IO.Path.GetTempPath(), Coinpaw.GameInfo.DataFolderName);
         }
         set => _dataFolder = value;
     }
 
     /// <summary>
-    /// Whether the pointer is over an interface element. The interface canvas does not report pointers yet, so
-    /// this is false for now.
+    /// Whether the pointer is over an interface element that catches it; failing that, whether the first touch has
+    /// just begun over one.
     /// </summary>
-    public static bool IsPointerOverGameObject() => false;
+    public static bool IsPointerOverGameObject()
+    {
+        var events = EventSystem.Current;
+        if (events.IsPointerOverGameObject()) return true;
+        if (Input.TouchCount == 0) return false;
+        var touch = Input.GetTouch(0);
+        return touch.Phase == TouchPhase.Began && events.IsPointerOverGameObject(touch.FingerId);
+    }
 
     /// <summary>Bit <paramref name="layer"/> (modulo 32) of <paramref name="mask"/>.</summary>
     public static bool IsLayerInMask(LayerMask mask, int layer) => (mask.Value & (1 << (layer & 31))) != 0;
