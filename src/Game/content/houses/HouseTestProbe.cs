@@ -12,7 +12,7 @@ namespace Coinpaw;
 [ExecutionOrder(100)]
 public sealed class HouseTestProbe : Behaviour
 {
-    /// <summary>Frames of the stations, counted from the scene's first frame (the input script presses E at 90 and 820).</summary>
+    /// <summary>Frames of the stations, counted from the scene's first frame (the input script taps BUY at 90 and STEAL at 820).</summary>
     public const int FrameToCreature = 20;
     public const int FrameBought = 110;
     public const int FrameToPad = 710;
@@ -32,6 +32,7 @@ public sealed class HouseTestProbe : Behaviour
     [Authored] internal PlayerController? _player;
     [Authored] internal PlayerRoom? _playerRoom;
     [Authored] internal CreatureRoad? _road;
+    [NotCopied] internal GameHud.Built? _hud;
 
     [NotCopied] private int _frame;
     [NotCopied] private Room? _home;
@@ -93,6 +94,8 @@ public sealed class HouseTestProbe : Behaviour
         ScriptValues.Publish("balance_ok", () => IsOk);
         ScriptValues.Publish("stolen_level", () => SlotLevel(1));
         ScriptValues.Publish("home_level", () => SlotLevel(0));
+        ScriptValues.Publish("toast", () => _hud != null && _hud.Toast.IsShowing ? _hud.Toast.Message : "");
+        ScriptValues.Publish("worldButton", () => _hud != null && _hud.WorldButton.IsShown);
     }
 
     private int FilledSlots()
