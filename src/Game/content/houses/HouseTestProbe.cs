@@ -49,6 +49,9 @@ public sealed class HouseTestProbe : Behaviour
 
     [field: NotCopied] public bool IsDone { get; private set; }
 
+    /// <summary>Walk the player through the stations (off: only set the houses up, as a benchmark does).</summary>
+    public bool PlaysSequence = true;
+
     public bool IsOk => _ok && IsDone;
 
     public Room? Home => _home;
@@ -74,7 +77,6 @@ public sealed class HouseTestProbe : Behaviour
             Log.Info("House test: houses set up, the player's house is empty, " + Coins() + " coins");
             return;
         }
-        if (_road != null) _road.Enabled = false;
         var names = new List<string>();
         foreach (var slot in _home!.ListPetSlots)
         {
@@ -135,7 +137,7 @@ public sealed class HouseTestProbe : Behaviour
     protected override void Update()
     {
         _frame++;
-        if (_restoreRun || IsDone || _home == null || _player == null) return;
+        if (!PlaysSequence || _restoreRun || IsDone || _home == null || _player == null) return;
         double coins = Coins();
         if (_frame > FrameToPad && _frame <= FrameCollected && _collected == 0d && coins > _prevCoins)
         {
@@ -313,6 +315,7 @@ public sealed class HouseTestProbe : Behaviour
     private void Done()
     {
         IsDone = true;
+        if (_road != null) _road.Enabled = true;
         string saved = _home != null ? SettingsStore.GetString(_home.SaveKey, string.Empty) : string.Empty;
         Log.Info("House test: " + (_ok ? "ok" : "FAILED") + ", " + Amount(Coins()) + " coins, " + FilledSlots() + " creatures at home, saved " + saved);
     }
