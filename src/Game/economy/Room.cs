@@ -1,6 +1,6 @@
 namespace Coinpaw;
 
 /// <summary>A house with its slots, gate and floors. Its behaviour arrives with the houses.</summary>
-public class Room : Behaviour
+public partial class Room : Behaviour
 {
 }

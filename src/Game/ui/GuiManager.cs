@@ -5,7 +5,7 @@ namespace Coinpaw;
 /// hooks, the jump/jetpack button pair, the player's health bar and the booster fills, and counts the coin offers
 /// asked for; the popup queue and the rest of the HUD come with the interface work.
 /// </summary>
-public class GuiManager : KxSingleton<GuiManager>
+public partial class GuiManager : KxSingleton<GuiManager>
 {
     private const string KeyTimePlay = "Time_play";
 
