@@ -140,7 +140,6 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
 
     internal bool _isSteal;
     internal Vector2 _lastLookInput;
-    internal bool _isDirty;
 
     /// <summary>How fast the camera's orbit point turns after the look input.</summary>
     public float SpeedRotate = 15f;
