@@ -9,5 +9,7 @@ public static class GameScenes
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
+        FightYardScene.Register();
+        WeaponLineUpScene.Register();
     }
 }

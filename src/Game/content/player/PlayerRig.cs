@@ -60,6 +60,7 @@ public static class PlayerRig
         var data = player.AddComponent<CharacterData>();
         data._dataAsset = stats;
         player.AddComponent<PlayerMultiTask>();
+        player.AddComponent<CharacterInteract>();
 
         var model = new GameObject("Model", player.Transform).Transform;
         var cameraRoot = new GameObject("PlayerCameraRoot", player.Transform).Transform;
@@ -76,6 +77,13 @@ public static class PlayerRig
         hitBox.AddComponent<Rigidbody>().IsKinematic = true;
         var hits = hitBox.AddComponent<HitBoxController>();
         hits._health = health;
+
+        // The auto-fight's look-out for targets, at the player's middle.
+        var lookout = new GameObject("AutoAttack", player.Transform);
+        lookout.Transform.LocalPosition = new Vector3(0f, Height * 0.5f, 0f);
+        var auto = lookout.AddComponent<TriggerAutoAttack>();
+        auto._weaponController = player.GetComponent<PlayerWeapon>();
+        auto._targetMask = GameLayers.Mask(GameLayers.Enemy);
 
         var start = new GameObject("CameraStart");
         var rig = new GameObject("PlayerFollowCamera");
@@ -101,6 +109,7 @@ public static class PlayerRig
         controller._topHeadRadius = 0.24f;
         controller._laderMask = GameLayers.Mask(GameLayers.Ladder);
         controller.iceLayer = GameLayers.Mask(GameLayers.Ice);
+        controller._vfxLevelUp = CombatTemplates.LevelUpSparkle(player.Transform);
         parts.Controller = controller;
 
         health.KnockDirection.AddBound(controller, static (c, direction, stun) => c.ApplyKnockback(direction, stun));
