@@ -20,14 +20,14 @@ internal sealed class PlayerWorld
 
     /// <summary>
     /// The field and the player at <paramref name="spawn"/>; <paramref name="weapons"/> and <paramref name="stats"/>
-    /// give the data manager a weapon catalogue and the player its stats.
+    /// give the data manager a weapon catalogue and the player its stats; <paramref name="holdMode"/> builds the hold
+    /// modes' kind of player.
     /// </summary>
-    public PlayerWorld(Vector3? spawn = null, bool settle = true, InventoryAsset? weapons = null, StatDataAsset? stats = null, float cameraYaw = 0f)
+    public PlayerWorld(Vector3? spawn = null, bool settle = true, InventoryAsset? weapons = null, StatDataAsset? stats = null, bool holdMode = false)
     {
         Block("Field", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
         Camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         Camera.Transform.Position = new Vector3(0f, 2f, -6f);
-        Camera.Transform.Rotation = Quat.Euler(0f, cameraYaw, 0f);
         Gui = new GameObject("Gui").AddComponent<GuiManager>();
         var data = new GameObject("DataManager");
         data.SetActive(false);
@@ -36,7 +36,7 @@ internal sealed class PlayerWorld
         manager._inventoriesAsset = weapons;
         data.SetActive(true);
 
-        Rig = PlayerRig.Build(spawn ?? Vector3.Zero, cameraPitch: 0f, stats);
+        Rig = PlayerRig.Build(spawn ?? Vector3.Zero, cameraPitch: 0f, stats, holdMode);
         Rig.Controller.GameObject.SetActive(true);
         Rig.Controller.Init();
         // Half a second on the ground before the first jump is allowed.

@@ -22,10 +22,10 @@ public static class PlayerRig
 
     /// <summary>
     /// The player at <paramref name="position"/> facing +Z, the camera looking down at it by <paramref name="cameraPitch"/>
-    /// degrees. The main camera must exist already. The player's object is left inactive: activate it once the scene's
+    /// degrees (the hold modes' kind of player with <paramref name="holdMode"/>). The main camera must exist already. The player's object is left inactive: activate it once the scene's
     /// other wiring is done.
     /// </summary>
-    public static Built Build(Vector3 position, float cameraPitch = 16f, StatDataAsset? stats = null)
+    public static Built Build(Vector3 position, float cameraPitch = 16f, StatDataAsset? stats = null, bool holdMode = false)
     {
         var parts = new Built();
         var player = new GameObject("Player") { Tag = TagConst.PLAYER, Layer = GameLayers.Player };
@@ -96,7 +96,8 @@ public static class PlayerRig
         parts.FollowCamera = follow;
         parts.CameraShake = rig.AddComponent<CameraShake>();
 
-        var controller = player.AddComponent<PlayerController>();
+        // The hold modes' player walks and reels its own way.
+        var controller = holdMode ? player.AddComponent<DWPlayerController>() : player.AddComponent<PlayerController>();
         controller._moveSpeed = 4f;
         controller._ladderSpeed = 2.5f;
         controller._model = model;
