@@ -23,7 +23,7 @@ public static class CombatTemplates
     public static RecycleObject TurretBoom => _turretBoom ??= CombatEffects.Build("TurretBoom", Hex("FF8A3D"), Hex("5B5F6B"), 60, 0.4f, 5.5f);
 
     /// <summary>A homing snowball of the sling (pool manager).</summary>
-    public static Projectile SnowShot => _snowShot ??= BuildShot("Shot.Snowball", "F4FBFF", "BDE9FF", 0.26f, 15f, GameLayers.Mask(GameLayers.Enemy), SnowPuff, 4f, recycle: true);
+    public static Projectile SnowShot => _snowShot ??= BuildShot("Shot.Snowball", "F4FBFF", "9ED8FF", 0.38f, 14f, GameLayers.Mask(GameLayers.Enemy), SnowPuff, 4f, recycle: true);
 
     /// <summary>A bubble shell of the bazooka (static pool).</summary>
     public static GameObject BubbleShell => _bubbleShell ??= BuildShot("Shot.Bubble", "FF7AD9", "FFC2EC", 0.5f, 11f, GameLayers.Mask(GameLayers.Enemy), BubblePop, 8f, recycle: false).GameObject;
@@ -193,6 +193,27 @@ public static class CombatTemplates
         return text;
     }
 
+    /// <summary>Stars circling over the head of a stunned player (hidden until a stun shows them).</summary>
+    public static GameObject StunStars(Transform player, float height)
+    {
+        var go = new GameObject("Stun stars", player);
+        go.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * MathF.Tau / 3f;
+            var star = Shapes.Add(go.Transform, "Stun star " + i, PrimitiveShape.Sphere, Hex("FFE066"), new Vector3(MathF.Sin(a) * 0.4f, 0f, MathF.Cos(a) * 0.4f), new Vector3(0.18f, 0.18f, 0.06f));
+            star.Emission = Hex("FFC83D") * 0.8f;
+            star.Unlit = true;
+            star.CastShadows = false;
+        }
+        var spin = go.AddComponent<EffectSpin>();
+        spin._degreesPerSecond = 300f;
+        spin._bobHeight = 0.05f;
+        spin._bobSpeed = 6f;
+        go.SetActive(false);
+        return go;
+    }
+
     /// <summary>The player's level-up sparkle: a golden burst and a spinning star rising from the feet.</summary>
     public static GameObject LevelUpSparkle(Transform player)
     {
@@ -203,10 +224,10 @@ public static class CombatTemplates
         emitter.Looping = false;
         emitter.Duration = 0.6f;
         emitter.RateOverTime = 0f;
-        emitter.Bursts.Add(new ParticleBurst(0f, 60));
+        emitter.Bursts.Add(new ParticleBurst(0f, 90));
         emitter.StartColor = Hex("FFE066");
         emitter.EndColor = Hex("FF9ED8").WithAlpha(0f);
-        emitter.StartSize = 0.2f;
+        emitter.StartSize = 0.28f;
         emitter.EndSize = 0.04f;
         emitter.StartSpeed = 4f;
         emitter.StartLifetime = 0.9f;
@@ -214,9 +235,19 @@ public static class CombatTemplates
         emitter.ShapeRadius = 0.5f;
         emitter.GravityModifier = -0.2f;
         var spin = new GameObject("Star", go.Transform).Transform;
-        var star = Shapes.Add(spin, "Star core", PrimitiveShape.Sphere, Hex("FFE066"), Vector3.Zero, new Vector3(0.5f, 0.5f, 0.12f));
-        star.Emission = Hex("FFC83D") * 0.6f;
-        Shapes.Glow(spin, "Ring", PrimitiveShape.Cylinder, Hex("FFF3B0"), 0.45f, new Vector3(0f, -0.6f, 0f), new Vector3(1.6f, 0.03f, 1.6f));
+        var star = Shapes.Add(spin, "Star core", PrimitiveShape.Sphere, Hex("FFE066"), Vector3.Zero, new Vector3(0.7f, 0.7f, 0.16f));
+        star.Emission = Hex("FFC83D") * 0.7f;
+        star.CastShadows = false;
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5f;
+            var point = Shapes.Add(spin, "Star point " + i, PrimitiveShape.Cone, Hex("FFE066"), new Vector3(MathF.Sin(a) * 0.45f, MathF.Cos(a) * 0.45f, 0f), new Vector3(0.32f, 0.36f, 0.12f), Quat.Euler(0f, 0f, -a * Mathf.Rad2Deg));
+            point.Emission = Hex("FFC83D") * 0.7f;
+            point.CastShadows = false;
+        }
+        var ring = new GameObject("Ring", go.Transform).Transform;
+        ring.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        Shapes.Glow(ring, "Ring glow", PrimitiveShape.Cylinder, Hex("FFF3B0"), 0.5f, Vector3.Zero, new Vector3(2f, 0.03f, 2f));
         var effect = go.AddComponent<TimedEffect>();
         effect._emitter = emitter;
         effect._spin = spin;

@@ -29,7 +29,7 @@ public sealed class TimedEffect : Behaviour
             float pop = t < 0.2f ? t / 0.2f * 1.2f : 1.2f - (t - 0.2f) * 0.25f;
             _spin.LocalScale = new Vector3(MathF.Max(0.01f, pop * (1f - t * t)));
             _spin.LocalRotation = Quat.Euler(0f, _age * 240f, 0f);
-            _spin.LocalPosition = new Vector3(0f, 0.2f + t * 1.6f, 0f);
+            _spin.LocalPosition = new Vector3(0f, 1.9f + t * 0.9f, 0f);
         }
         if (_age >= _life) GameObject.SetActive(false);
     }

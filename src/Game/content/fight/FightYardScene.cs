@@ -69,7 +69,10 @@ public static class FightYardScene
         Pad(world, "Turret pad", new Vector3(7.5f, 0f, -5.5f), 5, "Coin Turret");
         Scenery(world);
 
-        var rig = PlayerRig.Build(Spawn, 22f, GameCatalogues.StatList);
+        var rig = PlayerRig.Build(Spawn, 24f, GameCatalogues.StatList);
+        // Over the right shoulder, so the blows and what they hit stay in view.
+        rig.FollowCamera.ShoulderOffset = new Vector3(0.75f, 0.35f, 0f);
+        rig.FollowCamera.Distance = 5.6f;
         var house = rig.Controller.GameObject.AddComponent<CharacterHouse>();
         house.IDRoom = PlayerHouseId;
         house._isSaveData = true;

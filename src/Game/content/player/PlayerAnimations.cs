@@ -12,6 +12,10 @@ internal static class PlayerAnimations
     private const string Head = "Body/Head";
     private const string ArmL = "Body/Arm L";
     private const string ArmR = "Body/Arm R";
+    private const string Grip = "Body/Arm R/Grip";
+
+    /// <summary>The grip's own tilt at rest (a held blade stands up): the attacks turn the wrist from it.</summary>
+    private const float GripRest = -60f;
     private const string LegL = "Body/Leg L";
     private const string LegR = "Body/Leg R";
     private const string IsGround = nameof(PlayerAnimBoolState.IsGround);
@@ -162,6 +166,7 @@ internal static class PlayerAnimations
         return new AnimationClip("Slash", L)
             .AddChannel(ArmR, PoseProperty.RotationX, Keys((0f, 0f), (0.1f, -70f), (0.34f, -80f), (0.5f, 0f)))
             .AddChannel(ArmR, PoseProperty.RotationY, Keys((0f, 0f), (0.1f, 55f), (0.28f, -75f), (0.5f, 0f)))
+            .AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.1f, 75f), (0.34f, 80f), (0.5f, GripRest)))
             .AddChannel(Body, PoseProperty.RotationY, Keys((0f, 0f), (0.1f, 30f), (0.28f, -40f), (0.5f, 0f)))
             .AddChannel(ArmL, PoseProperty.RotationZ, PoseCurves.Bump(L, -35f, 0.35f))
             .AddChannel(LegR, PoseProperty.RotationX, PoseCurves.Bump(L, -20f, 0.4f))
@@ -174,7 +179,10 @@ internal static class PlayerAnimations
     {
         const float L = 0.4f;
         float side = right ? 1f : -1f;
-        return new AnimationClip(right ? "Jab right" : "Jab left", L)
+        var clip = new AnimationClip(right ? "Jab right" : "Jab left", L);
+        // A thrust turns the held weapon to point along the arm.
+        if (right) clip.AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.06f, -20f), (0.15f, 90f), (0.26f, 85f), (0.4f, GripRest)));
+        return clip
             .AddChannel(right ? ArmR : ArmL, PoseProperty.RotationX, Keys((0f, 0f), (0.06f, 25f), (0.15f, -92f), (0.26f, -85f), (0.4f, 0f)))
             .AddChannel(right ? ArmL : ArmR, PoseProperty.RotationX, PoseCurves.Bump(L, 25f, 0.4f))
             .AddChannel(Body, PoseProperty.RotationY, Keys((0f, 0f), (0.06f, side * 15f), (0.16f, side * -22f), (0.4f, 0f)))
@@ -191,6 +199,7 @@ internal static class PlayerAnimations
             .AddChannel(Body, PoseProperty.RotationY, Keys((0f, 0f), (0.08f, 25f), (0.48f, -360f), (0.6f, -360f)))
             .AddChannel(ArmR, PoseProperty.RotationZ, Keys((0f, 0f), (0.1f, 80f), (0.5f, 80f), (0.6f, 0f)))
             .AddChannel(ArmR, PoseProperty.RotationX, Keys((0f, 0f), (0.1f, -50f), (0.5f, -50f), (0.6f, 0f)))
+            .AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.1f, 50f), (0.5f, 50f), (0.6f, GripRest)))
             .AddChannel(ArmL, PoseProperty.RotationZ, Keys((0f, 0f), (0.1f, -75f), (0.5f, -75f), (0.6f, 0f)))
             .AddChannel(Body, PoseProperty.PositionY, PoseCurves.Bump(L, 0.08f, 0.3f))
             .AddEvent(0.3f, nameof(PlayerAnimationEvent.Attack))
@@ -242,7 +251,8 @@ internal static class PlayerAnimations
     {
         const float L = 0.5f;
         return new AnimationClip("Chop", L)
-            .AddChannel(ArmR, PoseProperty.RotationX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 40f), new Keyframe(0.24f, -95f), new Keyframe(0.5f, 0f)))
+            .AddChannel(ArmR, PoseProperty.RotationX, Keys((0f, 0f), (0.13f, -165f), (0.24f, -55f), (0.5f, 0f)))
+            .AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.13f, 30f), (0.24f, 80f), (0.5f, GripRest)))
             .AddChannel(ArmL, PoseProperty.RotationX, PoseCurves.Bump(L, 30f, 0.4f))
             .AddChannel(Body, PoseProperty.RotationY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 25f), new Keyframe(0.24f, -30f), new Keyframe(0.5f, 0f)))
             .AddChannel(LegL, PoseProperty.RotationX, PoseCurves.Bump(L, -25f, 0.45f))

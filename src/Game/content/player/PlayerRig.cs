@@ -111,6 +111,7 @@ public static class PlayerRig
         controller._laderMask = GameLayers.Mask(GameLayers.Ladder);
         controller.iceLayer = GameLayers.Mask(GameLayers.Ice);
         controller._vfxLevelUp = CombatTemplates.LevelUpSparkle(player.Transform);
+        controller._stunFX = CombatTemplates.StunStars(player.Transform, Height + 0.25f);
         parts.Controller = controller;
 
         health.KnockDirection.AddBound(controller, static (c, direction, stun) => c.ApplyKnockback(direction, stun));
