@@ -11,5 +11,6 @@ public static class GameScenes
         PlayerPosesScene.Register();
         FightYardScene.Register();
         WeaponLineUpScene.Register();
+        LevelObjectsTestScene.Register();
     }
 }

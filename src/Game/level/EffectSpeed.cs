@@ -3,9 +3,9 @@ namespace Coinpaw;
 /// <summary>A particle effect whose speed follows the weapon's: its own system and its children's play faster with faster swings.</summary>
 public class EffectSpeed : Behaviour
 {
-    private readonly Dictionary<ParticleEmitter, float> _dictParticlies = [];
-    private ParticleEmitter? _parentVfx;
-    private bool _isInit;
+    [NotCopied] private readonly Dictionary<ParticleEmitter, float> _dictParticlies = [];
+    [NotCopied] private ParticleEmitter? _parentVfx;
+    [NotCopied] private bool _isInit;
 
     /// <summary>Records the systems and their own speeds, once.</summary>
     public void Init()

@@ -1,76 +1,110 @@
 namespace Coinpaw;
 
 /// <summary>
-/// A lever the player works with the interact action: it needs the items it lists, and once used it stays on
-/// (saved under its id) and switches on its reactions. (The automatic reset and the rest of the switch family come
-/// with the level objects.)
+/// A lever the player pulls with the interact action. Pulled, it saves itself as on, switches on its reactions
+/// and fires <see cref="SwitchOn"/>; a saved lever comes back on when the level starts. With
+/// <see cref="IsResetActive"/> it switches itself off again 2 seconds after it went on.
 /// </summary>
-public class Switch : Behaviour
+public class Switch : ObjectSavePrefs
 {
-    /// <summary>The key of the saved on flag.</summary>
-    [Authored] internal string _id = string.Empty;
+    /// <summary>Seconds a self-resetting lever stays on.</summary>
+    public const float ResetDelay = 2f;
 
-    /// <summary>The reactions it drives; empty entries are skipped.</summary>
-    [Authored] internal List<InteractSwitch?> _interactSwitches = [];
+    [Authored] internal InteractSwitch?[] _interactSwitches = [];
 
-    /// <summary>What the player must hold to use it; empty means nothing.</summary>
-    [Authored] internal List<InventoryDataAsset?> _listInventoryRequires = [];
+    /// <summary>What the player must hold to use the lever; none means anyone may.</summary>
+    [Authored] internal List<InventoryDataAsset>? _listInventoryRequires;
 
-    internal bool _isActive;
+    [NotCopied] internal bool _isActive;
 
+    /// <summary>The lever switches itself off again.</summary>
+    public bool IsResetActive;
+
+    public EventList SwitchOff = new();
     public EventList SwitchOn = new();
 
-    /// <summary>The lever is on.</summary>
+    [NotCopied] internal float _delayReset;
+
     public bool IsOn => _isActive;
 
-    /// <summary>Saved on flag.</summary>
-    public bool IsActive
+    public override void Initialization()
     {
-        get => !string.IsNullOrEmpty(_id) && SettingsStore.GetInt(_id, 0) == 1;
-        set
+        if (IsActive)
         {
-            if (!string.IsNullOrEmpty(_id)) SettingsStore.SetInt(_id, value ? 1 : 0);
+            Active();
+            SwitchOn.Invoke();
+        }
+        else
+        {
+            SwitchOff.Invoke();
         }
     }
 
-    protected override void Start()
+    /// <summary>On, and every reaction switched on, in order.</summary>
+    public void Active()
     {
-        if (IsActive) _isActive = true;
+        _delayReset = ResetDelay;
+        _isActive = true;
+        for (int i = 0; i < _interactSwitches.Length; i++)
+        {
+            var reaction = _interactSwitches[i];
+            if (reaction != null) reaction.ActiveSwitch();
+        }
     }
 
-    /// <summary>Whether <paramref name="inventories"/> holds every required item (by id).</summary>
-    public bool IsCanInteract(List<InventoryDataAsset>? inventories)
+    /// <summary>Used by the player: saved as on, switched on, <see cref="SwitchOn"/> fired.</summary>
+    public virtual void Interact(Character? player)
+    {
+        IsActive = true;
+        Active();
+        SwitchOn.Invoke();
+    }
+
+    /// <summary>Off (saved), <see cref="SwitchOff"/> fired, then every reaction switched off, in order.</summary>
+    public void Unactive()
+    {
+        _isActive = false;
+        IsActive = false;
+        SwitchOff.Invoke();
+        for (int i = 0; i < _interactSwitches.Length; i++)
+        {
+            var reaction = _interactSwitches[i];
+            if (reaction != null) reaction.UnActive();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!_isActive || !IsResetActive) return;
+        if (_delayReset > 0f) _delayReset -= Time.DeltaTime;
+        else Unactive();
+    }
+
+    /// <summary>Whether <paramref name="inventories"/> holds every required item (matched by id).</summary>
+    public bool IsCanInteract(IReadOnlyList<InventoryDataAsset>? inventories) => HoldsAll(inventories, static item => item.ID);
+
+    /// <summary>Whether the items the character holds (<see cref="Character.ListInventories"/>) include every required one.</summary>
+    public bool IsCanInteract(IReadOnlyList<Inventory>? inventories) => HoldsAll(inventories, static item => item.ID);
+
+    private bool HoldsAll<T>(IReadOnlyList<T>? held, Func<T, int> idOf) where T : class
     {
         if (_listInventoryRequires == null || _listInventoryRequires.Count == 0) return true;
         foreach (var required in _listInventoryRequires)
         {
-            if (required is null) continue;
-            bool held = false;
-            if (inventories != null)
-            {
-                foreach (var item in inventories)
-                {
-                    if (item is not null && item.ID == required.ID)
-                    {
-                        held = true;
-                        break;
-                    }
-                }
-            }
-            if (!held) return false;
+            if (required == null) continue;
+            if (!Holds(held, required.ID, idOf)) return false;
         }
         return true;
     }
 
-    /// <summary>Used by <paramref name="player"/>: on (saved), its reactions switched on.</summary>
-    public virtual void Interact(Character player)
+    private static bool Holds<T>(IReadOnlyList<T>? held, int id, Func<T, int> idOf) where T : class
     {
-        IsActive = true;
-        _isActive = true;
-        foreach (var reaction in _interactSwitches)
+        if (held == null) return false;
+        for (int i = 0; i < held.Count; i++)
         {
-            if (reaction != null) reaction.ActiveSwitch();
+            var item = held[i];
+            if (item != null && idOf(item) == id) return true;
         }
-        SwitchOn.Invoke();
+        return false;
     }
 }

@@ -10,12 +10,12 @@ namespace Coinpaw;
 public class CharacterData : CharacterAbilities, IEventListener<EventDead>
 {
     [Authored] internal StatDataAsset? _dataAsset;
-    internal Health? _health;
-    internal readonly Dictionary<StatType, int> _dictCurrentStack = [];
-    internal int _exp;
-    internal int _currentLevel;
-    private bool _isListening;
-    private bool _isLoaded;
+    [NotCopied] internal Health? _health;
+    [NotCopied] internal readonly Dictionary<StatType, int> _dictCurrentStack = [];
+    [NotCopied] internal int _exp;
+    [NotCopied] internal int _currentLevel;
+    [NotCopied] private bool _isListening;
+    [NotCopied] private bool _isLoaded;
 
     public StatDataAsset? DataAsset => _dataAsset;
 

@@ -25,28 +25,28 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     [Authored] private bool _updateRotation = true;
     [Authored] private int _avoidancePriority = 50;
 
-    internal bool _registered;
-    private NavGrid? _grid;
-    private int _node = -1;
-    private Vector3 _position;
-    private Vector3 _velocity;
-    private Vector3 _desired;
-    private bool _isStopped;
-    private int _writtenVersion = int.MinValue;
+    [NotCopied] internal bool _registered;
+    [NotCopied] private NavGrid? _grid;
+    [NotCopied] private int _node = -1;
+    [NotCopied] private Vector3 _position;
+    [NotCopied] private Vector3 _velocity;
+    [NotCopied] private Vector3 _desired;
+    [NotCopied] private bool _isStopped;
+    [NotCopied] private int _writtenVersion = int.MinValue;
 
     // Room for a long walk across a big field, so planning does not grow lists as the game goes on.
-    private readonly NavRoute _route = new(64, 2048);
-    private readonly NavMeshPath _path = new();
-    private int _pathStamp = -1;
-    private bool _hasPath;
-    private int _corner;
-    private int _routeVersion;
-    private Vector3 _requested;
-    private bool _pendingDestination;
+    [NotCopied] private readonly NavRoute _route = new(64, 2048);
+    [NotCopied] private readonly NavMeshPath _path = new();
+    [NotCopied] private int _pathStamp = -1;
+    [NotCopied] private bool _hasPath;
+    [NotCopied] private int _corner;
+    [NotCopied] private int _routeVersion;
+    [NotCopied] private Vector3 _requested;
+    [NotCopied] private bool _pendingDestination;
 
-    private bool _onLink;
-    private OffMeshLinkData _linkData;
-    private float _linkProgress;
+    [NotCopied] private bool _onLink;
+    [NotCopied] private OffMeshLinkData _linkData;
+    [NotCopied] private float _linkProgress;
 
     // ---- settings ----
 
@@ -206,7 +206,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     public NavMeshPathStatus PathStatus => _hasPath ? _route.Status : NavMeshPathStatus.PathInvalid;
 
     /// <summary>Whether the path was cut and could not be planned again.</summary>
-    public bool IsPathStale { get; private set; }
+    [field: NotCopied] public bool IsPathStale { get; private set; }
 
     /// <summary>The end of the current path (on the surface).</summary>
     public Vector3 Destination
@@ -298,7 +298,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         return Plan(world, target);
     }
 
-    private Vector3 _requestedLast = new(float.NaN);
+    [NotCopied] private Vector3 _requestedLast = new(float.NaN);
 
     private bool Plan(NavigationWorld world, Vector3 target)
     {

@@ -14,11 +14,11 @@ public sealed class NavMeshObstacle : Behaviour
     [Authored] private bool _carving = true;
     [Authored] private float _carvingMoveThreshold = 0.1f;
 
-    internal readonly List<int> _carvedNodes = [];
-    internal NavGrid? _carvedGrid;
-    private Vector3 _carvedAt;
-    private Quaternion _carvedRotation = Quaternion.Identity;
-    private int _seenVersion = int.MinValue;
+    [NotCopied] internal readonly List<int> _carvedNodes = [];
+    [NotCopied] internal NavGrid? _carvedGrid;
+    [NotCopied] private Vector3 _carvedAt;
+    [NotCopied] private Quaternion _carvedRotation = Quaternion.Identity;
+    [NotCopied] private int _seenVersion = int.MinValue;
 
     public NavMeshObstacleShape Shape
     {

@@ -14,8 +14,8 @@ public sealed class NavMeshSurface : Behaviour
 
     public bool BuildOnStart = true;
 
-    private bool _built;
-    private bool _startedOnce;
+    [NotCopied] private bool _built;
+    [NotCopied] private bool _startedOnce;
 
     protected internal override void Start()
     {

@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace Platform.Storage;
 
-using Platform.UI;
-
 /// <summary>
 /// The key-value settings store: integers, floats and texts under string keys. Memory is the truth during play;
 /// changes are committed to the backend in one batch at the end of every frame that changed something, on
@@ -16,6 +14,8 @@ public static class SettingsStore
     private static readonly Dictionary<string, SettingValue?> Pending = new(StringComparer.Ordinal);
     private static readonly List<KeyValuePair<string, SettingValue?>> Batch = [];
     private static bool _pendingDeleteAll;
+
+    static SettingsStore() => Engine.ResetWith(UseMemory);
 
     public static ISettingsBackend Backend => _backend;
 
@@ -32,10 +32,6 @@ public static class SettingsStore
         _pendingDeleteAll = false;
         foreach (var (k, v) in backend.LoadAll()) Values[k] = v;
     }
-
-    /// <summary>Opens the settings file in <paramref name="dataFolder"/> (created when missing).</summary>
-    public static void OpenFolder(string dataFolder) =>
-        Open(SqliteSettingsBackend.Open(Path.Combine(dataFolder, "settings.db")));
 
     /// <summary>Starts over with an empty in-memory store (tests).</summary>
     public static void UseMemory() => Open(new MemorySettingsBackend());

@@ -145,7 +145,7 @@ public sealed class AbilityTests : GameTest
         box.IsTrigger = true;
         var lever = new GameObject("Lever", zone.Transform).AddComponent<Switch>();
         lever._id = "LEVER_TEST";
-        if (requires is not null) lever._listInventoryRequires.Add(requires);
+        if (requires is not null) lever._listInventoryRequires = [requires];
         lever._isActive = on;
         return lever;
     }

@@ -18,8 +18,8 @@ public class AIHandleWeapon : Behaviour
     /// <summary>The attacker id of every hit; also the enemy's id in reports.</summary>
     public int ID;
 
-    internal AIAnimation? _anim;
-    internal AIWeapon? _currentWeapon;
+    [NotCopied] internal AIAnimation? _anim;
+    [NotCopied] internal AIWeapon? _currentWeapon;
 
     /// <summary>Run when a hit of this holder kills its target (the bot controller sets it).</summary>
     public Action? ActionKill;

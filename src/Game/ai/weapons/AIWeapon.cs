@@ -21,17 +21,17 @@ public class AIWeapon : Inventory
     /// <summary>Stun of each hit.</summary>
     public float TimeStun;
 
-    internal bool _isUse;
-    internal bool _isHit;
-    internal float _delay;
-    internal float _delayAttackTrigger;
+    [NotCopied] internal bool _isUse;
+    [NotCopied] internal bool _isHit;
+    [NotCopied] internal float _delay;
+    [NotCopied] internal float _delayAttackTrigger;
 
     /// <summary>The animator trigger of an attack.</summary>
     public string NameAttackTrigger = string.Empty;
 
     public bool IsAutoAttack;
-    internal AIHandleWeapon? _handleWeapon;
-    internal Vector3 _destination;
+    [NotCopied] internal AIHandleWeapon? _handleWeapon;
+    [NotCopied] internal Vector3 _destination;
 
     /// <summary>The cool-down runs.</summary>
     public bool IsUse => _isUse;

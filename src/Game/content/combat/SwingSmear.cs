@@ -9,9 +9,9 @@ public sealed class SwingSmear : Behaviour
     [Authored] internal PrimitiveRenderer? _shape;
     [Authored] internal float _life = 0.2f;
 
-    private float _age;
-    private Vector3 _size;
-    private Color _color;
+    [NotCopied] private float _age;
+    [NotCopied] private Vector3 _size;
+    [NotCopied] private Color _color;
 
     protected override void Awake()
     {

@@ -10,7 +10,7 @@ public sealed class TimedEffect : Behaviour
     [Authored] internal Transform? _spin;
     [Authored] internal float _life = 1.4f;
 
-    private float _age;
+    [NotCopied] private float _age;
 
     protected override void OnEnable()
     {

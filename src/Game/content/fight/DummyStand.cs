@@ -8,10 +8,10 @@ public sealed class DummyStand : Behaviour
     /// <summary>Seconds before a knocked-out dummy comes back.</summary>
     [Authored] internal float _respawn = 2.5f;
 
-    private float _down;
+    [NotCopied] private float _down;
 
     /// <summary>Dummies knocked out on this stand.</summary>
-    public int Knockouts { get; private set; }
+    [field: NotCopied] public int Knockouts { get; private set; }
 
     protected override void Update()
     {

@@ -9,12 +9,12 @@ public sealed class FightProbe : Behaviour, IEventListener<EventLevelUp>
     [Authored] internal PlayerController? _player;
     [Authored] internal List<DummyStand> _stands = [];
 
-    private CharacterData? _data;
-    private PlayerWeapon? _weapon;
-    private readonly HashSet<string> _seen = [];
-    private int _stuns;
-    private bool _wasStunned;
-    private int _lastWeapon = -1;
+    [NotCopied] private CharacterData? _data;
+    [NotCopied] private PlayerWeapon? _weapon;
+    [NotCopied] private readonly HashSet<string> _seen = [];
+    [NotCopied] private int _stuns;
+    [NotCopied] private bool _wasStunned;
+    [NotCopied] private int _lastWeapon = -1;
 
     public int Knockouts
     {

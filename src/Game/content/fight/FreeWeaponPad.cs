@@ -4,7 +4,7 @@ namespace Coinpaw;
 public sealed class FreeWeaponPad : Behaviour
 {
     [Authored] internal TriggerBuyWeapon? _pad;
-    private float _cooldown;
+    [NotCopied] private float _cooldown;
 
     protected override void Update()
     {

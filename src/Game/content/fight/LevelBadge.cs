@@ -12,9 +12,9 @@ public sealed class LevelBadge : Behaviour, IEventListener<EventLevelProgress>
     [Authored] internal GameObject? _banner;
     [Authored] internal PlayerController? _player;
 
-    private int _shownLevel = -1;
-    private float _pop;
-    private float _bannerTime;
+    [NotCopied] private int _shownLevel = -1;
+    [NotCopied] private float _pop;
+    [NotCopied] private float _bannerTime;
 
     protected override void OnEnable() => EventBus.Register<EventLevelProgress>(this);
 

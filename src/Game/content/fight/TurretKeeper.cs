@@ -8,7 +8,7 @@ public sealed class TurretKeeper : Behaviour
 {
     [Authored] internal RoomSpawnWeapon? _spawner;
     [Authored] internal int _floor;
-    private float _next;
+    [NotCopied] private float _next;
 
     protected override void Update()
     {

@@ -15,13 +15,13 @@ public class CharacterGliding : CharacterAbilities
     /// <summary>The constant sink speed.</summary>
     public float Gravity = -5f;
 
-    internal bool _isGliding;
+    [NotCopied] internal bool _isGliding;
 
     /// <summary>The context button offers the glide (set when a glide opened by itself in this airborne spell).</summary>
-    internal bool _isShowActiveGliderBtn;
+    [NotCopied] internal bool _isShowActiveGliderBtn;
 
-    internal float _speed;
-    internal Vector3 _directionAddForce;
+    [NotCopied] internal float _speed;
+    [NotCopied] internal Vector3 _directionAddForce;
     [Authored] internal PlayerMultiTask? _playerMultiTask;
     [Authored] internal CharacterOrientation? _orientation;
 

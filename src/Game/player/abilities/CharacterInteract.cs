@@ -41,7 +41,7 @@ public class CharacterInteract : CharacterAbilities, IEventListener<EventButtonC
         InteractAction();
     }
 
-    private Switch? _pending;
+    [NotCopied] private Switch? _pending;
 
     /// <summary>The interact animation (when the player has one), then the lever.</summary>
     public void InteractAction()

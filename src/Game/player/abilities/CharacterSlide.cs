@@ -23,11 +23,11 @@ public class CharacterSlide : CharacterAbilities
     /// <summary>Below this length the fading push stops the slide.</summary>
     private const float StopLength = 5f;
 
-    internal float _timeDelay;
-    internal bool _isSlide;
-    internal bool _isExitSlide;
-    internal Vector3 _slideDirection;
-    internal CharacterOrientation? _orientation;
+    [NotCopied] internal float _timeDelay;
+    [NotCopied] internal bool _isSlide;
+    [NotCopied] internal bool _isExitSlide;
+    [NotCopied] internal Vector3 _slideDirection;
+    [NotCopied] internal CharacterOrientation? _orientation;
 
     public bool IsSlide => _isSlide;
 

@@ -20,9 +20,9 @@ public class CharacterSnowBall : Behaviour
 
     [Authored] internal float _scaleStart = 10f;
 
-    internal Snowball? _snowBall;
-    internal bool _isSnow;
-    internal float _delay;
+    [NotCopied] internal Snowball? _snowBall;
+    [NotCopied] internal bool _isSnow;
+    [NotCopied] internal float _delay;
 
     /// <summary>The snow zone is active.</summary>
     public bool IsCanSnowBall;

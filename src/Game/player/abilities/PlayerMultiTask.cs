@@ -9,11 +9,11 @@ public class PlayerMultiTask : Behaviour
 {
     [Authored] internal LayerMask _interactMask;
     [Authored] internal LayerMask _targetMask;
-    internal Health? _targetBreak;
-    internal ButtonType _currentBtnType = ButtonType.None;
-    internal Switch? _interactSwitch;
-    internal PlayerWeapon? _playerWeapon;
-    internal PlayerController? _player;
+    [NotCopied] internal Health? _targetBreak;
+    [NotCopied] internal ButtonType _currentBtnType = ButtonType.None;
+    [NotCopied] internal Switch? _interactSwitch;
+    [NotCopied] internal PlayerWeapon? _playerWeapon;
+    [NotCopied] internal PlayerController? _player;
 
     /// <summary>The breakable target in reach.</summary>
     public Health? ObjBreak => _targetBreak;

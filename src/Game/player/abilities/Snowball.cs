@@ -31,9 +31,9 @@ public class Snowball : Behaviour
     /// <summary>Seconds of flight.</summary>
     [Authored] internal float _timeLife = 10f;
 
-    internal float _lifeTime;
-    internal bool _isMove;
-    internal Vector3 _direction;
+    [NotCopied] internal float _lifeTime;
+    [NotCopied] internal bool _isMove;
+    [NotCopied] internal Vector3 _direction;
 
     public float MaxScale => _maxScale;
 

@@ -16,9 +16,9 @@ public class RoomSpawnWeapon : Behaviour
     [Authored] internal RecycleObject? _objSpawn;
     public List<WeaponSpawnPoint> WeaponSpawnPoints = [];
     [Authored] internal Room? _room;
-    internal RecycleObject? _currentWeapon;
-    internal float _delayCanSpawnWeapon;
-    internal bool _isCanSpawnWeapon;
+    [NotCopied] internal RecycleObject? _currentWeapon;
+    [NotCopied] internal float _delayCanSpawnWeapon;
+    [NotCopied] internal bool _isCanSpawnWeapon;
 
     private Action? _reset;
 

@@ -19,12 +19,12 @@ public class TriggerBuyWeapon : Behaviour
     public string NameBtnBuyWeapon = string.Empty;
 
     public bool IsCanBuyWeapon;
-    internal InventoryDataAsset? _inventoryDataAsset;
+    [NotCopied] internal InventoryDataAsset? _inventoryDataAsset;
 
     /// <summary>Not used by the pad.</summary>
     public bool IsWeaponNew;
 
-    internal GameObject? _showcase;
+    [NotCopied] internal GameObject? _showcase;
 
     public int ID => _iD;
 

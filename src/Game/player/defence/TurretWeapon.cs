@@ -37,10 +37,10 @@ public class TurretWeapon : Behaviour
     /// <summary>Seconds a shot stuns for.</summary>
     public const float TimeStun = 2f;
 
-    internal float _delay;
-    internal int _indexBullet;
-    internal bool _isAttack;
-    internal Vector3 _direction;
+    [NotCopied] internal float _delay;
+    [NotCopied] internal int _indexBullet;
+    [NotCopied] internal bool _isAttack;
+    [NotCopied] internal Vector3 _direction;
 
     /// <summary>Called once when the magazine is empty.</summary>
     public Action? DestroyWeapon;

@@ -22,15 +22,15 @@ public class ComboWeapon : Inventory
     /// <summary>The weapon's stats, set on equip.</summary>
     public WeaponDataAsset? WeaponData;
 
-    internal int _currentComboIndex;
-    internal float _comboTimer;
-    internal bool _isComboActive;
-    internal Weapon? _currentWeapon;
-    internal PlayerWeapon? _player;
-    internal bool _isDelayBetweenAttack;
-    internal float _delayBetweenAttack;
+    [NotCopied] internal int _currentComboIndex;
+    [NotCopied] internal float _comboTimer;
+    [NotCopied] internal bool _isComboActive;
+    [NotCopied] internal Weapon? _currentWeapon;
+    [NotCopied] internal PlayerWeapon? _player;
+    [NotCopied] internal bool _isDelayBetweenAttack;
+    [NotCopied] internal float _delayBetweenAttack;
 
-    private readonly List<GameObject> _socketedParts = [];
+    [NotCopied] private readonly List<GameObject> _socketedParts = [];
 
     /// <summary>The cool-down of the attack button: the base pause plus the weapon's speed.</summary>
     public float TimeAttack => DelayBetween + (WeaponData?.SpeedAttack ?? 0f);

@@ -41,7 +41,7 @@ public class MeleeWeapon : Weapon
     /// <summary>Reach of the camera shake.</summary>
     public const float ShakeDistance = 10f;
 
-    internal PlayerController? _player;
+    [NotCopied] internal PlayerController? _player;
 
     private static readonly Collider[] Found = new Collider[32];
 

@@ -16,16 +16,16 @@ public class PlayerWeapon : CharacterAbilities, IEventListener<EventButtonClick>
 
     private const string StackIndex = "StackIndex";
 
-    internal ComboWeapon? _weapon;
-    internal PlayerController? _playerController;
-    internal PlayerMultiTask? _playerMultiTask;
-    internal InventoryDataAsset? _inventoryAsset;
+    [NotCopied] internal ComboWeapon? _weapon;
+    [NotCopied] internal PlayerController? _playerController;
+    [NotCopied] internal PlayerMultiTask? _playerMultiTask;
+    [NotCopied] internal InventoryDataAsset? _inventoryAsset;
 
     /// <summary>This attack already spent its use of a limited weapon.</summary>
-    private bool _isUseSpent;
+    [NotCopied] private bool _isUseSpent;
 
     /// <summary>A collider to aim at, cleared when a step ends.</summary>
-    public Collider? TargetCollider { get; set; }
+    [field: NotCopied] public Collider? TargetCollider { get; set; }
 
     public ComboWeapon? Weapon => _weapon;
 

@@ -35,17 +35,17 @@ public class Projectile : RecycleObject
     /// <summary>Seconds a shot may fly before it is put away.</summary>
     [Authored] internal float _maxLifeTime = 6f;
 
-    internal Collider? _targetCollider;
-    internal float _damage = 15f;
-    internal Rigidbody? _rg;
+    [NotCopied] internal Collider? _targetCollider;
+    [NotCopied] internal float _damage = 15f;
+    [NotCopied] internal Rigidbody? _rg;
     internal Action? _actionKill;
-    internal float _timeStun;
-    internal Vector3 _straight;
-    internal float _life;
-    internal bool _isImpact;
+    [NotCopied] internal float _timeStun;
+    [NotCopied] internal Vector3 _straight;
+    [NotCopied] internal float _life;
+    [NotCopied] internal bool _isImpact;
 
     /// <summary>Taken from the static template pool (handed back there rather than to the pool manager).</summary>
-    internal bool _fromStaticPool;
+    [NotCopied] internal bool _fromStaticPool;
 
     /// <summary>Knocks on the player are this many times as strong.</summary>
     public const float PlayerKnockFactor = 10f;

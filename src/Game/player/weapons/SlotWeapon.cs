@@ -6,7 +6,7 @@ public class SlotWeapon : Weapon
     /// <summary>The turret.</summary>
     [Authored] internal RecycleObject? _objSpawn;
 
-    internal CharacterHouse? _characterHouse;
+    [NotCopied] internal CharacterHouse? _characterHouse;
 
     public override void Initialization(PlayerWeapon holder, ComboWeapon combo)
     {

@@ -17,10 +17,10 @@ public class TriggerAutoAttack : Behaviour
 
     [Authored] internal PlayerWeapon? _weaponController;
     [Authored] internal LayerMask _targetMask;
-    internal PlayerController? _playerController;
-    internal float _delay;
-    internal float _delayDetect;
-    internal bool _isDetect;
+    [NotCopied] internal PlayerController? _playerController;
+    [NotCopied] internal float _delay;
+    [NotCopied] internal float _delayDetect;
+    [NotCopied] internal bool _isDetect;
 
     public bool IsDetect => _isDetect;
 

@@ -31,11 +31,11 @@ public class Weapon : Behaviour
 
     public float DamageBonus;
 
-    internal PlayerWeapon? _playerWeapon;
-    internal ComboWeapon? _comboWeapon;
-    internal bool _isUse;
-    internal bool _isAttackHit;
-    internal float _delay;
+    [NotCopied] internal PlayerWeapon? _playerWeapon;
+    [NotCopied] internal ComboWeapon? _comboWeapon;
+    [NotCopied] internal bool _isUse;
+    [NotCopied] internal bool _isAttackHit;
+    [NotCopied] internal float _delay;
 
     /// <summary>The step is in use (between its attack and its end).</summary>
     public bool IsUse => _isUse;

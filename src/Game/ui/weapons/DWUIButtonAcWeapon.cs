@@ -10,7 +10,7 @@ public class DWUIButtonAcWeapon : ButtonAction, IEventListener<EventUseWeapon>, 
     [Authored] internal GameObject? _objCount;
     [Authored] internal Image? _sprIcon;
     [Authored] internal Text? _txtcount;
-    internal Inventories? _inventories;
+    [NotCopied] internal Inventories? _inventories;
 
     public bool IsSetDown => ButtonType == ButtonType.DropDown;
 

@@ -7,8 +7,8 @@ public class UIButtonWeapon : Behaviour
     [Authored] internal Image? _imgAvatar;
     [Authored] internal GameObject? _objCountWeapon;
     [Authored] internal Text? _txtCountWeapon;
-    internal Inventories? _inventory;
-    internal UIListWeapon? _uiListWeapon;
+    [NotCopied] internal Inventories? _inventory;
+    [NotCopied] internal UIListWeapon? _uiListWeapon;
 
     public Inventories? Inventory => _inventory;
 

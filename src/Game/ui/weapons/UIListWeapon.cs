@@ -7,13 +7,13 @@ namespace Coinpaw;
 public class UIListWeapon : Behaviour, IEventListener<EventRefreshListWeapon>
 {
     [Authored] internal PoolerObject<UIButtonWeapon> _poolerBtnWeapon = new();
-    internal UIButtonWeapon? _currentSelected;
+    [NotCopied] internal UIButtonWeapon? _currentSelected;
     [Authored] internal PlayerWeapon? _playerWeapon;
 
     public UIButtonWeapon? CurrentSelected => _currentSelected;
 
     /// <summary>The cells in use, first to last.</summary>
-    public int ShownCount { get; private set; }
+    [field: NotCopied] public int ShownCount { get; private set; }
 
     protected override void OnEnable() => EventBus.Register<EventRefreshListWeapon>(this);
 

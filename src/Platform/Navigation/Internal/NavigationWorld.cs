@@ -8,8 +8,6 @@ using Platform.Physics;
 /// </summary>
 internal sealed class NavigationWorld : EngineModule
 {
-    private static NavigationWorld? _current;
-    private bool _alive = true;
 
     public NavGrid? Grid { get; private set; }
     public NavMeshBuildSettings Settings { get; private set; } = new();
@@ -33,19 +31,9 @@ internal sealed class NavigationWorld : EngineModule
     public const int MaxExpansions = 60_000;
     public const int PartialExpansions = 6_000;
 
-    public static NavigationWorld Instance
-    {
-        get
-        {
-            var w = _current;
-            if (w is not null && w._alive) return w;
-            w = Engine.GetModule<NavigationWorld>();
-            _current = w;
-            return w;
-        }
-    }
+    public static NavigationWorld Instance => Engine.Module<NavigationWorld>();
 
-    public static NavigationWorld? Current => _current is { _alive: true } w ? w : null;
+    public static NavigationWorld? Current => Engine.FindModule<NavigationWorld>();
 
     public override int Order => 10;
 
@@ -94,7 +82,7 @@ internal sealed class NavigationWorld : EngineModule
         foreach (var c in physics.Colliders)
         {
             if (c.IsTrigger || c is CharacterController) continue;
-            var body = c._body;
+            var body = c.AttachedRigidbody;
             if (body is not null && !body.IsKinematic) continue;
             if ((settings.LayerMask & (1 << c.GameObject.Layer)) == 0) continue;
             if (settings.Root is not null && !c.Transform.IsChildOf(settings.Root)) continue;
@@ -108,7 +96,7 @@ internal sealed class NavigationWorld : EngineModule
                 if (mod.OverrideArea) area = mod.Area;
             }
             byte code = area == NavMesh.NotWalkableArea ? NavGridBuilder.NotWalkable : (byte)Math.Clamp(area, 0, 31);
-            _sources.Add(new NavSource { Shape = c._shape, Area = code });
+            _sources.Add(new NavSource { Shape = c.CurrentShape(), Area = code });
         }
     }
 
@@ -386,7 +374,6 @@ internal sealed class NavigationWorld : EngineModule
 
     protected internal override void Reset()
     {
-        _alive = false;
         foreach (var a in Agents) a._registered = false;
         Agents.Clear();
         foreach (var o in Obstacles) o._carvedNodes.Clear();
@@ -396,6 +383,5 @@ internal sealed class NavigationWorld : EngineModule
         LinkHeads.Clear();
         Grid = null;
         NavMesh.ResetSettings();
-        if (ReferenceEquals(_current, this)) _current = null;
     }
 }
