@@ -11,6 +11,7 @@ public static class GameScenes
         PlayerPosesScene.Register();
         FightYardScene.Register();
         WeaponLineUpScene.Register();
+        InterfaceTestScene.Register();
         LevelObjectsTestScene.Register();
     }
 }

@@ -33,7 +33,7 @@ public sealed class WeaponControlsTests : GameTest
         {
             var row = Arsenal.Row(id, Arsenal.Melee(1), limit: id == 2);
             _rows.Add(row);
-            GameIcons.Register("weapon/test-" + id + "-button", new Sprite("Test " + id));
+            GameSprites.Register("weapon/test-" + id + "-button", new Sprite("Test " + id));
         }
         _rows[2].Inventory!.IsUnlock = true;
         _rows[2].Inventory!.CountLimit = 2;
@@ -57,7 +57,7 @@ public sealed class WeaponControlsTests : GameTest
         Assert.Equal([0, 2, 4], cells.Select(c => c.Inventory!.ID));
         Assert.Equal([false, false, true], cells.Select(c => c.IsSelected));
         Assert.Equal(4, world.Player.GetComponent<PlayerWeapon>()!.InventoryAsset!.ID);
-        Assert.Same(GameIcons.Find("weapon/test-4-button"), hud.AttackButton._imgIcon!.Sprite);
+        Assert.Same(GameSprites.Find("weapon/test-4-button"), hud.AttackButton._imgIcon!.Sprite);
         Assert.False(hud.AttackButton._objCount!.ActiveSelf);
 
         // Picking the limited one: its uses on the cell and on the attack button, and it is in hand.

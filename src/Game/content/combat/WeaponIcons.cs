@@ -45,7 +45,7 @@ public static class WeaponIcons
 
     private static void Add(string name, Sprite sprite)
     {
-        GameIcons.Register("weapon/" + name, sprite);
-        GameIcons.Register("weapon/" + name + "-button", sprite);
+        GameSprites.Register("weapon/" + name, sprite);
+        GameSprites.Register("weapon/" + name + "-button", sprite);
     }
 }

@@ -48,7 +48,7 @@ public class DWUIButtonAcWeapon : ButtonAction, IEventListener<EventUseWeapon>, 
         var entry = inventory?.Inventory;
         if (entry is null) return;
         _inventories = inventory;
-        GameIcons.Show(_sprIcon, entry.IconPunch);
+        WeaponCount.ShowIcon(_sprIcon, entry.IconPunch);
         WeaponCount.Show(_objCount, _txtcount, entry);
     }
 

@@ -17,7 +17,7 @@ public class UIButtonAcWeapon : ButtonAction, IEventListener<EventUseWeapon>
     {
         var entry = inventory?.Inventory;
         if (entry is null) return;
-        GameIcons.Show(_imgIcon, entry.IconPunch);
+        WeaponCount.ShowIcon(_imgIcon, entry.IconPunch);
         WeaponCount.Show(_objCount, _txtcount, entry);
     }
 }

@@ -22,7 +22,7 @@ public class UIButtonWeapon : Behaviour
         bool limited = entry is not null && entry.IsLimit;
         if (limited && _txtCountWeapon != null) _txtCountWeapon.Value = entry!.CountLimit.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (_objCountWeapon != null) _objCountWeapon.SetActive(limited);
-        GameIcons.Show(_imgAvatar, entry?.Icon);
+        WeaponCount.ShowIcon(_imgAvatar, entry?.Icon);
     }
 
     /// <summary>The cell's button.</summary>
