@@ -357,7 +357,7 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
         if (current is not null && current.GetType() == newState.GetType()) return;
         if (current is not null)
         {
-            Log.Info(current.GetType().Name + "_ Change state__" + newState.GetType().Name);
+            if (Log.IsEnabled(LogLevel.Info)) Log.Info(current.GetType().Name + "_ Change state__" + newState.GetType().Name);
             _previusState = current;
             current.OnExit();
         }

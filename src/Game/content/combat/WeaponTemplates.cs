@@ -63,25 +63,25 @@ public static class WeaponTemplates
             {
                 var w = Root(name, 0.4f);
                 Part(w, WeaponPositionType.MeleeWeapon, WeaponModels.Paw(w.Transform));
-                Melee(w, "Jab right", Anim.JabRight, MeleeWeapon.DetectType.Cone, radius: 1.4f, angle: 150f, shake: 0.25f, smear: Smear(w, "FFE3C2", vertical: false, 1.1f));
-                Melee(w, "Jab left", Anim.JabLeft, MeleeWeapon.DetectType.Cone, radius: 1.4f, angle: 150f, shake: 0.25f, smear: Smear(w, "FFE3C2", vertical: false, 1.1f));
+                Melee(w, "Jab right", Anim.JabRight, MeleeWeapon.DetectType.Cone, radius: 1.4f, angle: 150f, shake: 0.25f, smear: Smear(w, "FFC27A", vertical: false, 1.2f));
+                Melee(w, "Jab left", Anim.JabLeft, MeleeWeapon.DetectType.Cone, radius: 1.4f, angle: 150f, shake: 0.25f, smear: Smear(w, "FFC27A", vertical: false, 1.2f));
                 return w;
             }
             case Sword:
             {
                 var w = Root(name, 0.5f);
                 Part(w, WeaponPositionType.MeleeWeapon, WeaponModels.Sword(w.Transform));
-                Melee(w, "Chop", Anim.Chop, MeleeWeapon.DetectType.Box, box: new Vector3(0.7f, 0.8f, 0.75f), offset: new Vector3(0f, 0.8f, 0.95f), shake: 0.4f, smear: Smear(w, "CFE8FF", vertical: true, 1.8f));
-                Melee(w, "Slash", Anim.Slash, MeleeWeapon.DetectType.Box, box: new Vector3(1.1f, 0.8f, 0.7f), offset: new Vector3(0f, 0.8f, 0.9f), shake: 0.4f, smear: Smear(w, "CFE8FF", vertical: false, 2.2f));
-                Melee(w, "Thrust", Anim.JabRight, MeleeWeapon.DetectType.Box, box: new Vector3(0.5f, 0.7f, 1.1f), offset: new Vector3(0f, 0.8f, 1.2f), shake: 0.5f, bonus: 4f, smear: Smear(w, "FFFFFF", vertical: false, 1.4f));
+                Melee(w, "Chop", Anim.Chop, MeleeWeapon.DetectType.Box, box: new Vector3(0.7f, 0.8f, 0.75f), offset: new Vector3(0f, 0.8f, 0.95f), shake: 0.4f, smear: Smear(w, "8FD3FF", vertical: true, 1.8f));
+                Melee(w, "Slash", Anim.Slash, MeleeWeapon.DetectType.Box, box: new Vector3(1.1f, 0.8f, 0.7f), offset: new Vector3(0f, 0.8f, 0.9f), shake: 0.4f, smear: Smear(w, "8FD3FF", vertical: false, 2.2f));
+                Melee(w, "Thrust", Anim.JabRight, MeleeWeapon.DetectType.Box, box: new Vector3(0.5f, 0.7f, 1.1f), offset: new Vector3(0f, 0.8f, 1.2f), shake: 0.5f, bonus: 4f, smear: Smear(w, "BFE6FF", vertical: false, 1.4f));
                 return w;
             }
             case Hammer:
             {
                 var w = Root(name, 0.9f);
                 Part(w, WeaponPositionType.MeleeWeapon, WeaponModels.Hammer(w.Transform));
-                Melee(w, "Smash", Anim.Chop, MeleeWeapon.DetectType.Cone, radius: 2.1f, angle: 160f, shake: 0.9f, knock: 2.5f, smear: Smear(w, "FFC2D4", vertical: true, 2.2f));
-                Melee(w, "Spin", Anim.Spin, MeleeWeapon.DetectType.Cone, radius: 2.3f, angle: 360f, shake: 0.7f, knock: 3f, smear: Smear(w, "FFC2D4", vertical: false, 3.6f));
+                Melee(w, "Smash", Anim.Chop, MeleeWeapon.DetectType.Cone, radius: 2.1f, angle: 160f, shake: 0.9f, knock: 2.5f, smear: Smear(w, "FF8FB8", vertical: true, 2.2f));
+                Melee(w, "Spin", Anim.Spin, MeleeWeapon.DetectType.Cone, radius: 2.3f, angle: 360f, shake: 0.7f, knock: 3f, smear: Smear(w, "FF8FB8", vertical: false, 3.6f));
                 return w;
             }
             case SnowballSling:
@@ -187,8 +187,9 @@ public static class WeaponTemplates
     {
         var go = new GameObject("Swing", weapon.Transform);
         go.Transform.LocalPosition = at ?? new Vector3(0f, 0.95f, 0.75f);
-        if (vertical) go.Transform.LocalRotation = Quat.Euler(0f, 0f, 90f);
-        var sweep = Shapes.Glow(go.Transform, "Sweep", PrimitiveShape.Sphere, Hex(color), 0.55f, Vector3.Zero, new Vector3(width, 0.04f, width * 0.45f));
+        // An upright sweep faces the camera behind the player, so a chop reads as a crescent in front of it.
+        if (vertical) go.Transform.LocalRotation = Quat.Euler(90f, 0f, 0f);
+        var sweep = Shapes.Glow(go.Transform, "Sweep", PrimitiveShape.Sphere, Hex(color), 0.7f, Vector3.Zero, new Vector3(width, 0.04f, width * 0.45f));
         var sparkles = go.AddComponent<ParticleEmitter>();
         sparkles.PlayOnAwake = false;
         sparkles.Looping = false;

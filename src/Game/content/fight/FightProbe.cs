@@ -15,6 +15,7 @@ public sealed class FightProbe : Behaviour, IEventListener<EventLevelUp>
     [NotCopied] private int _stuns;
     [NotCopied] private bool _wasStunned;
     [NotCopied] private int _lastWeapon = -1;
+    [NotCopied] private int _lastKnockouts;
 
     public int Knockouts
     {
@@ -52,7 +53,8 @@ public sealed class FightProbe : Behaviour, IEventListener<EventLevelUp>
         var p = _player;
         if (p == null) return;
         int knockouts = Knockouts;
-        if (knockouts > 0) Note("knocked out dummy " + knockouts);
+        if (knockouts != _lastKnockouts) Note("knocked out dummy " + knockouts);
+        _lastKnockouts = knockouts;
         int weapon = _weapon != null && _weapon.InventoryAsset is { } entry ? entry.ID : -1;
         if (weapon != _lastWeapon && weapon >= 0) Note("holds weapon " + weapon);
         _lastWeapon = weapon;

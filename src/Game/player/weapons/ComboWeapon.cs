@@ -103,7 +103,7 @@ public class ComboWeapon : Inventory
     {
         _currentWeapon = step;
         if (_player != null) _player.PlayAnim(step.IndexAttackAnim, _player.DelayBetweenUse + (WeaponData?.SpeedAttack ?? 0f));
-        Log.Info("Attack với weapon: " + step.GameObject.Name);
+        if (Log.IsEnabled(LogLevel.Info)) Log.Info("Attack với weapon: " + step.GameObject.Name);
         var destination = _player != null && _player.TargetCollider != null ? _player.TargetCollider.Bounds.Center : step.Transform.Position + step.Transform.Forward;
         step.UseWeapon(destination);
     }

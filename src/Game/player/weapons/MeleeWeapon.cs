@@ -91,7 +91,7 @@ public class MeleeWeapon : Weapon
                 var blood = BattleManager.Instance.SpawmBloodExplosion;
                 if (blood != null) blood.Transform.Position = other.Bounds.Center;
                 var holder = _playerWeapon;
-                Action? kill = holder != null ? holder.IncreaseExp : null;
+                Action? kill = holder != null ? holder.KillCallback : null;
                 health.TakeDamage(-5, Dmg, Vec3.Normalize(toward) * ForceKnockback, TimeStun, kill);
             }
             PlumeriUtil.Instance.LogEventAttack();

@@ -21,6 +21,9 @@ public class PlayerWeapon : CharacterAbilities, IEventListener<EventButtonClick>
     [NotCopied] internal PlayerMultiTask? _playerMultiTask;
     [NotCopied] internal InventoryDataAsset? _inventoryAsset;
 
+    /// <summary>The melee kill callback, made once.</summary>
+    [NotCopied] private Action? _increaseExp;
+
     /// <summary>This attack already spent its use of a limited weapon.</summary>
     [NotCopied] private bool _isUseSpent;
 
@@ -155,7 +158,7 @@ public class PlayerWeapon : CharacterAbilities, IEventListener<EventButtonClick>
         if (_weapon == null || controller == null) return;
         if (controller.IsLockControl || controller.IsDead || controller.IsStun || controller.IsCarpet) return;
         bool busy = _weapon.IsUse;
-        Log.Info("start attack " + (busy ? "True" : "False"));
+        Log.Info(busy ? "start attack True" : "start attack False");
         if (busy) return;
         controller.ChangeState(controller._onAttackState);
         e.Callback?.Invoke(_weapon.TimeAttack + 0.1f);
@@ -226,6 +229,9 @@ public class PlayerWeapon : CharacterAbilities, IEventListener<EventButtonClick>
         }
         EventRefreshListWeapon.Trigger();
     }
+
+    /// <summary>What a hit of the held weapon calls when it kills.</summary>
+    internal Action KillCallback => _increaseExp ??= IncreaseExp;
 
     /// <summary>A melee kill: the held weapon's upgrade progress grows.</summary>
     public void IncreaseExp()

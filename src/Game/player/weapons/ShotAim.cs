@@ -42,7 +42,7 @@ internal static class ShotAim
     {
         var holder = step.Holder;
         var target = FindTarget(holder, projectile.Transform.Position, forward, range, mask);
-        Action? kill = holder != null ? holder.IncreaseExp : null;
+        Action? kill = holder != null ? holder.KillCallback : null;
         if (target != null) projectile.Init(step.Dmg, target, step.TimeStun, kill);
         else projectile.Launch(forward, step.Dmg, step.TimeStun, kill);
     }
