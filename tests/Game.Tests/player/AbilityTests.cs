@@ -222,4 +222,53 @@ public sealed class AbilityTests : GameTest
         Assert.True(RunUntil(() => p.IsStateEqual(p._onGroundState), 2f));
         Assert.Equal(ButtonType.Punch, buttons.Seen[^1]);
     }
+    // ---- the contact sensor ----
+
+    private sealed class Names : IEventListener<NamedEvent>
+    {
+        public readonly List<string> Seen = [];
+        public Names() => EventBus.Register(this);
+        public void OnKxEvent(NamedEvent e) => Seen.Add(e.Name);
+    }
+
+    private static void Zone(Vector3 at, string tag = "Untagged", int layer = 0)
+    {
+        var zone = new GameObject("Zone " + tag) { Tag = tag, Layer = layer };
+        zone.Transform.Position = at;
+        var box = zone.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, 0.8f, 0f);
+        box.Size = new Vector3(1.5f, 2f, 1.5f);
+        box.IsTrigger = true;
+    }
+
+    [Theory]
+    [InlineData("Trap", false, true, false)]
+    [InlineData("Trap", true, false, false)]
+    [InlineData("TrapTele", false, true, true)]
+    [InlineData("TrapTele", true, false, true)]
+    public void Traps_kill_at_a_touch_unless_the_shield_is_up_and_a_teleporting_trap_marks_the_player_either_way(string tag, bool shield, bool dies, bool teleport)
+    {
+        var world = new PlayerWorld();
+        var p = world.Player;
+        p.IsShield = shield;
+        Zone(p.Transform.Position, tag);
+        Run(0.06f);
+        Assert.Equal(dies, world.Health.IsDead);
+        Assert.Equal(teleport, p.CanTeleport);
+    }
+
+    [Fact]
+    public void Walking_into_a_dangerous_area_tells_the_shield_offer()
+    {
+        const int danger = 13;
+        var world = new PlayerWorld();
+        world.Player.GetComponentInChildren<HitBoxController>()!._suggetShieldMask = GameLayers.Mask(danger);
+        var names = new Names();
+        Zone(world.Player.Transform.Position + new Vector3(5f, 0f, 0f), layer: danger);
+        Run(0.06f);
+        Assert.DoesNotContain(HitBoxController.EventSuggetShield, names.Seen);
+        Zone(world.Player.Transform.Position, layer: danger);
+        Run(0.06f);
+        Assert.Equal([HitBoxController.EventSuggetShield], names.Seen);
+    }
 }

@@ -192,4 +192,25 @@ public sealed class DefenceTests : GameTest
         Assert.False(pads[1].GameObject.ActiveSelf);
         Assert.Equal(5, SettingsStore.GetInt(PlayerWeapon.KeyWeaponUse));
     }
+    [Fact]
+    public void The_shop_manager_moves_each_weapon_pad_onto_the_players_house_weapon_points()
+    {
+        var world = new PlayerWorld();
+        var house = world.Player.GameObject.AddComponent<CharacterHouse>();
+        house._room = new GameObject("Home").AddComponent<Room>();
+        var a = new GameObject("Point A").Transform;
+        a.Position = new Vector3(3f, 0f, 3f);
+        house._room.PointWeapon = [a, null];
+        var game = new GameObject("GameManager").AddComponent<GameManager>();
+        game._player = world.Player;
+        var padA = new GameObject("Pad A");
+        var padB = new GameObject("Pad B");
+        var padC = new GameObject("Pad C");
+        var shop = new GameObject("Shop").AddComponent<ShopWeaponManager>();
+        shop._objBuyWeapon = [padA, padB, padC];
+        Step();
+        Assert.Equal(a.Position, padA.Transform.Position);
+        Assert.Equal(Vector3.Zero, padB.Transform.Position);
+        Assert.Equal(Vector3.Zero, padC.Transform.Position);
+    }
 }
