@@ -12,6 +12,7 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new FightBenchmark(),
+    new HubBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -31,6 +31,7 @@ public abstract class GameTest : IDisposable
         PrefStatic.IsAutoPlay = true;
         PrefStatic.CountTurrentInMap = 0;
         PrefStatic.IndexRewardGift = 0;
+        PrefStatic.IsCanShowGift = false;
         Pref.SlowPercent = 0.7f;
         Pref.ForgetReportedDamage();
         PoolerObject.ObjectPooling.Refresh();

@@ -65,7 +65,7 @@ public sealed class LevelTests : GameTest
         var data = Data([100]);
         Death(-5);
         Assert.Equal(0, data.Exp);
-        game._isBonusExp = true;
+        game.ExpBonus();
         Death(10);
         Assert.Equal(20, data.Exp);
     }

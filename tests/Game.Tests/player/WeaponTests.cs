@@ -108,7 +108,7 @@ public sealed class WeaponTests : GameTest
     public void A_step_deals_the_damage_stat_its_bonus_and_the_weapons_damage_doubled_by_the_attack_booster(float stat, float bonus, float weapon, bool booster, float expected)
     {
         var game = new GameObject("GameManager").AddComponent<GameManager>();
-        game._isBonusAtk = booster;
+        if (booster) game.AtkBonus();
         var h = new Holder(1, stats: ComboStat(1f, damage: stat), weaponDamage: weapon);
         h.Steps[0].DamageBonus = bonus;
         Assert.Equal(expected, h.Steps[0].Dmg);
