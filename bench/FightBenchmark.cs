@@ -11,6 +11,9 @@ public sealed class FightBenchmark : IBenchmark
         Engine.Reset();
         Log.MinimumLevel = LogLevel.Warning;
         GameScenes.Register();
+        // Near the top level, so no level-up (and the new skin it brings) falls into the measured frames.
+        Pref.Level = 19;
+        Pref.ExpLevel = 0;
         SceneManager.LoadSceneNow(FightYardScene.Name);
         const float dt = 1f / 60f;
         Engine.Run(60, dt);
