@@ -65,8 +65,8 @@ public sealed class AIWeaponTests : GameTest
     {
         var bot = Bot<AIMeleeWeapon>(Melee);
         var victim = new Victim(new Vector3(0f, 0f, 1f), hp: 1000f);
-        var starts = new List<float>();
-        var hits = new List<float>();
+        var starts = new List<double>();
+        var hits = new List<double>();
         victim.Health.EventHit.AddListener(() => hits.Add(Time.Elapsed));
         for (int tick = 0; tick < 15; tick++)
         {
@@ -79,8 +79,8 @@ public sealed class AIWeaponTests : GameTest
         }
         Assert.Equal(3, starts.Count);
         Assert.Equal(3, hits.Count);
-        for (int i = 0; i < 3; i++) Assert.InRange(hits[i] - starts[i], 0.29f, 0.34f);
-        Assert.InRange(starts[1] - starts[0], 0.99f, 1.25f);
+        for (int i = 0; i < 3; i++) Assert.InRange(hits[i] - starts[i], 0.29, 0.34);
+        Assert.InRange(starts[1] - starts[0], 0.99, 1.25);
         Assert.Equal(970f, victim.Health.CurrentHealth);
     }
 
