@@ -6,6 +6,7 @@ var benchmarks = new IBenchmark[]
     new TweenBenchmark(),
     new TreeBenchmark(),
     new PhysicsNavigationBenchmark(),
+    new NavDoorsLinksBenchmark(),
     new RenderBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
