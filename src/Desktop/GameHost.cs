@@ -14,6 +14,9 @@ public static class GameHost
     /// <summary>Frames a headless run takes when no --frames is given.</summary>
     public const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Exit code of a scripted run whose <c>expect</c> steps did not all hold.</summary>
+    public const int ExitExpectationFailed = 4;
+
     public static int Run(ProgramOptions options)
     {
         var sink = new ConsoleLogSink();
@@ -62,9 +65,14 @@ public static class GameHost
             _ = AudioModule.Current;
             InputModule.Current.Script = script;
 
+            script?.Attach();
             SceneManager.LoadSceneNow(scene);
             GameServices.StartAll();
-            return window is null ? RunHeadless(options, script) : RunWindow(window, options, script);
+            int code = window is null ? RunHeadless(options, script) : RunWindow(window, options, script);
+            // A scripted run whose expectations did not all hold (or never ran) fails, so CI notices.
+            if (code == 0 && script is not null && !script.ReportExpectations()) code = ExitExpectationFailed;
+            script?.Detach();
+            return code;
         }
         finally
         {

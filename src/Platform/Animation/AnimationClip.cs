@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// A clip: a length, whether it loops, the named events it fires at set times, and pose channels (curves that bob,

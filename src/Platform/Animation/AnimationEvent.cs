@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// A named call a clip makes at a time of its own (in seconds): the animator calls the method of that name on

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>Runs the enabled animators once per frame, after the behaviours' updates and before their late updates.</summary>
 public sealed class AnimationModule : EngineModule

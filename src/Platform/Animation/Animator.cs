@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// The animator of a model: named parameters (triggers, bools, floats, ints) drive the states of its

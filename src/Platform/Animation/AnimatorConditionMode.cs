@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>How a transition condition tests its parameter.</summary>
 public enum AnimatorConditionMode

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// The states, transitions and clips of a kind of model, shared by every copy of it. Each <see cref="Animator"/>

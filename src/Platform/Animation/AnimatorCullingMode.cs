@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>What an animator does while its model is not seen.</summary>
 public enum AnimatorCullingMode

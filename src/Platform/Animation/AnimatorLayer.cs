@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// A layer of an animator controller: its states (the first added is where it starts), transitions from any state,

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>A state of an animator layer: a clip (or none), its speed, and the transitions out of it.</summary>
 public sealed class AnimatorState

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>Which clock an animator follows.</summary>
 public enum AnimatorUpdateMode

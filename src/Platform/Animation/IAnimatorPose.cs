@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// A component beside an animator that poses the model by code every frame after the clips have (bobbing, swinging

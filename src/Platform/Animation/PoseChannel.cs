@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// One animated value of a clip: the part (a child path from the animator's object, "" for the object itself), what

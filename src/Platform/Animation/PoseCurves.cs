@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>Ready-made curves for pose channels: waves for bobbing and swinging, a bump for a squash or a swing.</summary>
 public static class PoseCurves

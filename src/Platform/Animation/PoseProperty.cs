@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Animation;
 
 /// <summary>
 /// What a clip's pose channel moves on a part of the model, as an offset from wherever the part stands:

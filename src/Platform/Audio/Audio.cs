@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>The sound device behind every <see cref="AudioSource"/>.</summary>
 public static class Audio

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>A sound: mono samples in -1..1 at <see cref="Frequency"/> samples per second. Clips are shared, never copied.</summary>
 public sealed class AudioClip : Asset

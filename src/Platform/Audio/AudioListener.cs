@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>The ear of the game: one master volume and a pause for every source.</summary>
 public static class AudioListener

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>Advances every playing source once a frame (real time) and lets the device feed its streams.</summary>
 public sealed class AudioModule : EngineModule

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>
 /// Plays a clip: once or looping, at a volume and pitch, muted or not. Whether it is playing is known

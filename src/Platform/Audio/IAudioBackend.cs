@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>Plays clips on voices. The program supplies the sound device's; without a device a null one keeps the game silent.</summary>
 public interface IAudioBackend

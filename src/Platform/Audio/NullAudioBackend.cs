@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>No sound device: every call is accepted and nothing is heard. Tests read what was asked of it.</summary>
 public sealed class NullAudioBackend : IAudioBackend

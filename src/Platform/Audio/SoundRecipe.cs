@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>How to make a sound in code: tone layers mixed together, then scaled to <see cref="Volume"/>.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>A few ready-made recipes: interface click, coin pick-up, pop, whoosh and a short music loop.</summary>
 public static class SoundRecipes

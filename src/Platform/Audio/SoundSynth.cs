@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>Turns a <see cref="SoundRecipe"/> into an <see cref="AudioClip"/>.</summary>
 public static class SoundSynth

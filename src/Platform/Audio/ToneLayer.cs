@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 /// <summary>
 /// One voice of a <see cref="SoundRecipe"/>: a waveform whose pitch sweeps from <see cref="StartFrequency"/> to

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Audio;
 
 public enum Waveform
 {

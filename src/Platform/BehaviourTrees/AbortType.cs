@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// Which running tasks a composite's conditions may interrupt when their answer changes. The conditions are the

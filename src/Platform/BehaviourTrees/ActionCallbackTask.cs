@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>An action given as code: a function answering each tick, or a plain call that succeeds.</summary>
 public sealed class ActionCallbackTask : ActionTask

@@ -1,6 +1,9 @@
 using System.Text;
 
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
+using Platform.UI;
 
 /// <summary>
 /// A behaviour tree on an object: its tasks (built from <see cref="Asset"/>, or given with <see cref="SetRoot"/>),

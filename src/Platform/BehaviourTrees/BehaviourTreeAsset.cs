@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// A tree's recipe, shared by every copy of a template: each <see cref="BehaviourTree"/> that uses it builds its

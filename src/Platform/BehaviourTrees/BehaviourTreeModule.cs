@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Scenes;
 
 /// <summary>
 /// What behaviour trees share: the scene-wide variables and the list of loaded trees that global events reach.

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>Succeeds when <see cref="Variable"/> compares to <see cref="CompareTo"/> as <see cref="Comparison"/> says.</summary>
 public sealed class CompareVariableTask : ConditionalTask

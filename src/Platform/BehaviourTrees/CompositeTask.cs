@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>A task that runs its children in some order; see <see cref="AbortType"/> for conditional aborts.</summary>
 public abstract class CompositeTask : ParentTask

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>A condition given as code: success while it holds, failure otherwise.</summary>
 public sealed class ConditionCallbackTask : ConditionalTask

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// A leaf that checks something and answers success or failure. Under a composite with a conditional abort its

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// Lets its child run, then for <see cref="Duration"/> seconds of game time after the child finished it fails at

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>A task with one child whose run it shapes (inverts its answer, repeats it, ...).</summary>
 public abstract class DecoratorTask : ParentTask

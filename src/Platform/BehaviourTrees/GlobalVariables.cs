@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// The scene-wide shared variables that every behaviour tree (and the rest of the game) reads and writes by name,

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// A condition that holds once its tree has received the event <see cref="EventName"/> (its own or a global one)

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// What movement tasks need of a navigation agent on the tree's object: a destination, its path state and

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>Turns its child's success into failure and failure into success.</summary>
 public sealed class InverterTask : DecoratorTask

@@ -1,4 +1,7 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
+using Platform.UI;
 
 /// <summary>Writes <see cref="Text"/> to the log (as an error with <see cref="AsError"/>) and succeeds.</summary>
 public sealed class LogTask : ActionTask

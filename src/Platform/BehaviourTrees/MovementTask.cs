@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// A leaf that walks the tree's object with its navigation agent (<see cref="IMovementAgent"/>, found on the

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// Runs all its children on every tick: fails as soon as one fails (stopping the others), succeeds once all have

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>A task with children: a composite (sequence, selector, ...) or a decorator (inverter, repeater, ...).</summary>
 public abstract class ParentTask : TreeTask

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>A selector that tries its children in a fresh random order each time it is entered.</summary>
 public sealed class RandomSelectorTask : CompositeTask

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// A selector that starts from its first child on every tick: when a higher child stops failing, the lower one

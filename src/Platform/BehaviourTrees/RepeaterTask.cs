@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// Runs its child again each time it finishes (the next run starts on the next tick): <see cref="Count"/> times,

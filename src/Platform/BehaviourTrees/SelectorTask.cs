@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>Tries its children in order until one succeeds: succeeds with it, fails when all have failed.</summary>
 public sealed class SelectorTask : CompositeTask

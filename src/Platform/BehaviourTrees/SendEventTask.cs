@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// Sends the event <see cref="EventName"/> with <see cref="Argument"/> (when bound) to every tree, or with

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>Runs its children in order while they succeed: fails at the first failure, succeeds when all have succeeded.</summary>
 public sealed class SequenceTask : CompositeTask

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>Copies <see cref="Value"/> into <see cref="Target"/> and succeeds (fails when either is unbound or the types differ).</summary>
 public sealed class SetVariableTask : ActionTask

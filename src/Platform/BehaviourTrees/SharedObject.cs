@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// A shared variable holding an engine object: an object of the scene or one of its components (an animator, a

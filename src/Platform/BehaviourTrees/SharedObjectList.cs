@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// A shared variable holding a list of scene objects. Its listeners hear every assignment, since the same list may

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>A shared variable holding a text (empty, never null, by default).</summary>
 [Serializable]

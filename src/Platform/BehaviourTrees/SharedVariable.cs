@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>
 /// A named value shared by the tasks of a tree (a tree variable), by every tree of the scene (a global variable,

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>A shared variable holding a <typeparamref name="T"/>; see <see cref="SharedVariable"/>.</summary>
 [Serializable]

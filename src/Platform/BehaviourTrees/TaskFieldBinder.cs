@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>Binds the shared-variable fields of a tree's tasks to the variables they name, when the tree loads.</summary>
 internal static class TaskFieldBinder

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>What a task answers when ticked (not called TaskStatus, which .NET's own tasks already use).</summary>
 public enum TaskResult

@@ -1,4 +1,7 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
+using Platform.UI;
 
 /// <summary>
 /// Builds a tree in code. Composites open with <see cref="Sequence"/>, <see cref="Selector"/>,

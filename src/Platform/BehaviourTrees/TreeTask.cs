@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// A node of a behaviour tree. The tree calls its hooks in this order: <see cref="OnAwake"/> once when the tree

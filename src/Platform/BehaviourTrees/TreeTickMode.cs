@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>Who ticks a behaviour tree.</summary>
 public enum TreeTickMode

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>Runs its child again (on the next tick) until it fails, then fails too.</summary>
 public sealed class UntilFailureTask : DecoratorTask

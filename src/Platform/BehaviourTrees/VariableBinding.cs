@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>Where a shared variable's value lives.</summary>
 public enum VariableBinding

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
 
 /// <summary>How a compare task compares two variables (ordering applies to numbers and text).</summary>
 public enum VariableComparison

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>
 /// Runs until its tree receives the event <see cref="EventName"/> (its own or a global one) after it was entered,

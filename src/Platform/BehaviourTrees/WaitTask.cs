@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.BehaviourTrees;
+
+using Platform.Tweening;
 
 /// <summary>Runs for <see cref="Seconds"/> of game time (or a random time between the bounds), then succeeds.</summary>
 public sealed class WaitTask : ActionTask

@@ -2,6 +2,9 @@ using System.Collections;
 
 namespace Platform;
 
+using Platform.Physics;
+using Platform.Routines;
+
 /// <summary>
 /// A component with a lifecycle. The engine calls, in order: <see cref="Awake"/> when its object first becomes
 /// active (at once, inside AddComponent or SetActive), <see cref="OnEnable"/> on every switch to active and

@@ -1,5 +1,8 @@
 namespace Platform;
 
+using Platform.Scenes;
+using Platform.UI;
+
 /// <summary>
 /// Deep copies of object trees. Each copied component is made fresh (its field initialisers run) and then gets
 /// the template's authored fields; lists and arrays are copied; references into the template tree point at the

@@ -1,5 +1,11 @@
 namespace Platform;
 
+using Platform.Events;
+using Platform.Input;
+using Platform.Routines;
+using Platform.Scenes;
+using Platform.Storage;
+
 /// <summary>
 /// The world and its frame loop. <see cref="Step"/> advances everything by one frame: fixed steps, updates,
 /// routines, late updates, drawing, destroys, scene changes and the settings commit. The program and tests
@@ -571,6 +577,7 @@ public static class Engine
         FixedUpdateList.Clear();
         RoutineScheduler.Reset();
         InvokeScheduler.Reset();
+        ScriptValues.Clear();
         var modules = _modules;
         _modules = [];
         ModulesByType.Clear();

@@ -1,5 +1,7 @@
 namespace Platform;
 
+using Platform.Scenes;
+
 /// <summary>
 /// A service of the engine (physics, tweens, animation, input, audio, drawing) that the frame loop calls at
 /// fixed points. Modules with a lower <see cref="Order"/> run first within each phase.

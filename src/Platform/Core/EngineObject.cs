@@ -2,6 +2,8 @@ using System.Runtime.CompilerServices;
 
 namespace Platform;
 
+using Platform.Scenes;
+
 /// <summary>
 /// Base of everything that lives in a scene (objects and their components). A destroyed object reads as
 /// missing: it compares equal to null, converts to false and <see cref="IsAlive"/> is false.

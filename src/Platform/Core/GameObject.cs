@@ -1,5 +1,8 @@
 namespace Platform;
 
+using Platform.Scenes;
+using Platform.UI;
+
 /// <summary>
 /// An object of a scene: a name, a tag, a layer, an active flag, a transform and components. A new object
 /// joins the scene being built or else the active scene; a template (<see cref="CreateTemplate"/>) lives outside

@@ -1,5 +1,7 @@
 namespace Platform;
 
+using Platform.Scenes;
+
 /// <summary>
 /// Position, rotation and scale of an object, relative to its parent, with the world pose worked out on demand.
 /// Children keep their order.

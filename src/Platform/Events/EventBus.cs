@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Events;
 
 /// <summary>
 /// The typed event bus: a record posted to its type reaches every listener of that type. Dispatch goes over the

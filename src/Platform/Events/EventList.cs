@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Events;
 
 /// <summary>
 /// A list of calls that scene data wires and a component invokes (doors, levers, buttons). Calls bound to a target

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Events;
 
 /// <summary>
 /// An <see cref="EventList"/> whose calls take two arguments.

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Events;
 
 /// <summary>Hears one record type of the event bus.</summary>
 public interface IEventListener<T> where T : struct

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Events;
 
 /// <summary>The bus record that carries only a name (for example a hit box entering a special layer).</summary>
 public struct NamedEvent

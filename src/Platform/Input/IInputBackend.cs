@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Reads the keyboard, mouse and touch screen once per frame.</summary>
 public interface IInputBackend

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Input;
+
+using Platform.UI;
 
 /// <summary>
 /// The keyboard, mouse and touches as the game reads them during a frame. Screen points are pixels from the

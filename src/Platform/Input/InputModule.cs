@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Input;
+
+using Platform.UI;
 
 /// <summary>
 /// Reads the devices at the start of every frame (merged with scripted input), and works out key edges,

@@ -1,22 +1,89 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Input;
+
+using Platform.Scenes;
 
 /// <summary>
 /// A scripted input replay, one step per line: <c>FRAME ACTION ARGS</c>, where FRAME counts from 1 and ACTION is
 /// <c>key down KEY</c>, <c>key up KEY</c>, <c>pointer down X Y</c>, <c>pointer move X Y</c>, <c>pointer up X Y</c>
-/// (X, Y in window pixels from the top-left corner, as in a screenshot), <c>screenshot PATH</c> or <c>quit</c>.
+/// (X, Y in window pixels from the top-left corner, as in a screenshot), <c>screenshot PATH</c>, <c>quit</c>, or
+/// <c>expect ...</c>, which checks the game's state at the start of that frame (see <see cref="ScriptExpectation"/>).
 /// A '#' at the start of a line or after a space starts a comment; a line that cannot be read is reported and skipped.
 /// </summary>
 public sealed class InputScript
 {
     private readonly List<InputScriptStep> _steps;
+    private readonly List<ScriptExpectation> _logExpectations = [];
+    private LogWatcher? _watcher;
     private int _next;
 
     public InputScript(IEnumerable<InputScriptStep> steps)
     {
         _steps = [.. steps];
         _steps.Sort(static (a, b) => a.Frame != b.Frame ? a.Frame.CompareTo(b.Frame) : a.Line.CompareTo(b.Line));
+        foreach (var s in _steps)
+        {
+            if (s.Expectation is null) continue;
+            ExpectationCount++;
+            if (s.Expectation.Kind == ScriptExpectationKind.Log) _logExpectations.Add(s.Expectation);
+        }
+    }
+
+    /// <summary>The script's expect steps.</summary>
+    public int ExpectationCount { get; }
+
+    /// <summary>Expect steps that ran and held.</summary>
+    public int ExpectationsMet { get; private set; }
+
+    /// <summary>Expect steps that ran and did not hold.</summary>
+    public int ExpectationsFailed { get; private set; }
+
+    /// <summary>Expect steps that never ran (the run stopped before their frame).</summary>
+    public int ExpectationsPending => ExpectationCount - ExpectationsMet - ExpectationsFailed;
+
+    /// <summary>
+    /// Starts watching the log for the script's <c>expect log</c> steps (lines logged from now on count). The program
+    /// calls it when the replay starts; <see cref="Detach"/> stops watching.
+    /// </summary>
+    public void Attach()
+    {
+        if (_watcher is not null || _logExpectations.Count == 0) return;
+        _watcher = new LogWatcher(_logExpectations);
+        Log.AddSink(_watcher);
+    }
+
+    public void Detach()
+    {
+        if (_watcher is null) return;
+        Log.RemoveSink(_watcher);
+        _watcher = null;
+    }
+
+    /// <summary>
+    /// Logs how the expectations went (an error for each one that never ran) and tells whether all of them held.
+    /// A script without expect steps always passes.
+    /// </summary>
+    public bool ReportExpectations()
+    {
+        if (ExpectationCount == 0) return true;
+        for (int i = _next; i < _steps.Count; i++)
+            if (_steps[i].Expectation is { } e)
+                Log.Error("Input script line " + _steps[i].Line + ": expect " + e + " never ran (the run stopped before frame " + _steps[i].Frame + ")");
+        bool ok = ExpectationsFailed == 0 && ExpectationsPending == 0;
+        string summary = "Input script: " + ExpectationsMet + " of " + ExpectationCount + " expectations met";
+        if (ok) Log.Info(summary);
+        else Log.Error(summary + ", " + ExpectationsFailed + " failed, " + ExpectationsPending + " never ran");
+        return ok;
+    }
+
+    private sealed class LogWatcher(List<ScriptExpectation> expectations) : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            foreach (var e in expectations)
+                if (!e.SeenInLog && message.Contains(e.Operand, StringComparison.Ordinal)) e.SeenInLog = true;
+        }
     }
 
     public IReadOnlyList<InputScriptStep> Steps => _steps;
@@ -145,11 +212,64 @@ public sealed class InputScript
                 step = new InputScriptStep(frame, InputScriptAction.Quit, KeyCode.None, default, null, lineNo);
                 why = string.Empty;
                 return true;
+            case "expect":
+                if (!TryParseExpectation(line, parts, out var expectation, out why)) return false;
+                step = new InputScriptStep(frame, InputScriptAction.Expect, KeyCode.None, default, null, lineNo, expectation);
+                return true;
             default:
                 why = "unknown action '" + parts[1] + "'";
                 return false;
         }
     }
+
+    /// <summary>
+    /// Reads <c>expect scene NAME</c>, <c>expect pref KEY OP VALUE</c>, <c>expect value NAME OP VALUE</c> or
+    /// <c>expect log TEXT</c>; VALUE and TEXT are the rest of the line.
+    /// </summary>
+    private static bool TryParseExpectation(string line, string[] parts, out ScriptExpectation? expectation, out string why)
+    {
+        expectation = null;
+        const string usage = "expected 'expect scene NAME', 'expect pref KEY OP VALUE', 'expect value NAME OP VALUE' or 'expect log TEXT'";
+        if (parts.Length < 4)
+        {
+            why = usage;
+            return false;
+        }
+        switch (parts[2].ToLowerInvariant())
+        {
+            case "scene":
+                if (parts.Length != 4)
+                {
+                    why = "expected 'expect scene NAME'";
+                    return false;
+                }
+                expectation = new ScriptExpectation(ScriptExpectationKind.Scene, string.Empty, "==", parts[3]);
+                why = string.Empty;
+                return true;
+            case "log":
+                expectation = new ScriptExpectation(ScriptExpectationKind.Log, string.Empty, "contains", RestOfLine(line, 3));
+                why = string.Empty;
+                return true;
+            case "pref":
+            case "value":
+                if (parts.Length < 6 || Array.IndexOf(ScriptExpectation.Operators, parts[4].ToLowerInvariant()) < 0)
+                {
+                    why = "expected 'expect " + parts[2].ToLowerInvariant() + " NAME OP VALUE' with OP one of " + string.Join(" ", ScriptExpectation.Operators);
+                    return false;
+                }
+                var kind = parts[2].Equals("pref", StringComparison.OrdinalIgnoreCase) ? ScriptExpectationKind.Pref : ScriptExpectationKind.Value;
+                expectation = new ScriptExpectation(kind, parts[3], parts[4].ToLowerInvariant(), RestOfLine(line, 5));
+                why = string.Empty;
+                return true;
+            default:
+                why = usage;
+                return false;
+        }
+    }
+
+    /// <summary>The text of <paramref name="line"/> after its first <paramref name="words"/> words.</summary>
+    private static string RestOfLine(string line, int words) =>
+        line.Split((char[]?)null, words + 1, StringSplitOptions.RemoveEmptyEntries)[words].Trim();
 
     /// <summary>Runs the steps due at <paramref name="frame"/> (and any missed before it) against <paramref name="input"/>.</summary>
     public void Apply(int frame, VirtualInput input)
@@ -168,7 +288,23 @@ public sealed class InputScript
                 case InputScriptAction.PointerUp: input.PointerRelease(point); break;
                 case InputScriptAction.Screenshot: ScreenCapture.CaptureScreenshot(s.Path!); break;
                 case InputScriptAction.Quit: Engine.RequestQuit(); break;
+                case InputScriptAction.Expect: RunExpectation(s); break;
             }
+        }
+    }
+
+    private void RunExpectation(InputScriptStep step)
+    {
+        var e = step.Expectation!;
+        if (e.Check(out string found))
+        {
+            ExpectationsMet++;
+            Log.Info("Input script line " + step.Line + ": expect " + e + ": ok (" + found + ")");
+        }
+        else
+        {
+            ExpectationsFailed++;
+            Log.Error("Input script line " + step.Line + " (frame " + step.Frame + "): expected " + e + ", found " + found);
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>What a line of an input script does.</summary>
 public enum InputScriptAction
@@ -10,4 +10,6 @@ public enum InputScriptAction
     PointerUp,
     Screenshot,
     Quit,
+    /// <summary>Checks the game's state (see <see cref="ScriptExpectation"/>).</summary>
+    Expect,
 }

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Keyboard keys (and the three mouse buttons, as Mouse0..Mouse2) by name.</summary>
 public enum KeyCode

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// What the input devices hold this frame, as the backend reads it: keys and buttons held, the mouse position

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>One finger on the screen. The held left mouse button counts as the touch with finger id 0.</summary>
 public struct Touch

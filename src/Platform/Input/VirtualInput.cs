@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// Keys and a pointer pressed by code rather than by hand (scripted replays, tests). It is merged with the

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>
 /// The walkable surface of the scene: built from the colliders on chosen layers (and explicit shapes), then queried

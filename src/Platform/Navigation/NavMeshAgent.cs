@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Navigation;
+
+using Platform.BehaviourTrees;
 
 /// <summary>
 /// Walks its object over the walkable surface: given a destination it plans a path, steers along its corners with

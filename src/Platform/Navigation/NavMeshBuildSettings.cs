@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Navigation;
+
+using Platform.Physics;
 
 /// <summary>How a walkable surface is built: who walks it, how finely, and from what.</summary>
 [Serializable]

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Navigation;
+
+using Platform.Physics;
 
 /// <summary>A piece of walkable (or blocking) geometry given to the builder directly instead of through a collider.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 public enum NavMeshBuildSourceShape
 {

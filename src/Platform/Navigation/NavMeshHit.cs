@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>The answer of a walkable-surface query.</summary>
 public struct NavMeshHit

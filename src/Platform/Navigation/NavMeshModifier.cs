@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>Changes how the colliders of its object (and below) enter the walkable surface.</summary>
 public sealed class NavMeshModifier : Behaviour

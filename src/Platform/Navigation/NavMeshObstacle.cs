@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>
 /// Cuts a hole in the walkable surface while it is enabled (a closed door, a crate): agents plan their paths around

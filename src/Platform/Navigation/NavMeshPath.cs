@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>A path over the walkable surface: its corners, in order, and how far it gets.</summary>
 public sealed class NavMeshPath

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>How far a calculated path gets.</summary>
 public enum NavMeshPathStatus

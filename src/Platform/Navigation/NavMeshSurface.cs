@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>
 /// Builds the walkable surface when the scene starts (after every object of the scene has woken), from the

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>
 /// A connection between two points of the walkable surface that agents may use although no floor joins them (a gap

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>The link an agent is on (or about to take).</summary>
 public struct OffMeshLinkData

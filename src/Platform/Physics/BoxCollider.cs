@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>A box, turned and scaled with its transform.</summary>
 public sealed class BoxCollider : Collider

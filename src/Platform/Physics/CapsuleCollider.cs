@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>A capsule (a cylinder with round ends) along one of the object's axes.</summary>
 public sealed class CapsuleCollider : Collider

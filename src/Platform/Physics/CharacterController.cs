@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// An upright capsule moved by <see cref="Move"/>: it slides along walls, climbs steps up to

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// Base of the physics shapes. A collider takes part in the world while it is enabled on an active object; it

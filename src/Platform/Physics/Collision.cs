@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// A contact between two bodies, given to OnCollisionEnter and OnCollisionExit. The record is reused from call to

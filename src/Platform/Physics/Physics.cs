@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// World settings (gravity, which layers collide) and queries against the colliders: rays, sphere sweeps and

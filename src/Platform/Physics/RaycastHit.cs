@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>What a ray or sweep query hit.</summary>
 public struct RaycastHit

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// Puts an object under the physics simulation: gravity, velocity, forces and contacts with other colliders,

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>Axes along which a rigid body may not move or turn.</summary>
 [Flags]

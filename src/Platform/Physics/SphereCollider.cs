@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>A ball; its radius grows with the largest scale of its transform.</summary>
 public sealed class SphereCollider : Collider

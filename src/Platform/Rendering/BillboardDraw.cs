@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>A round camera-facing sprite (particles): centre, diameter in world units, colour.</summary>
 public struct BillboardDraw

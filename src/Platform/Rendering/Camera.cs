@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Rendering;
+
+using Platform.Physics;
 
 /// <summary>
 /// A view of the world. Of the enabled cameras the one with the highest <see cref="Depth"/> draws the frame

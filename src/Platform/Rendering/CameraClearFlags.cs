@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>What a camera fills the screen with before drawing the scene.</summary>
 public enum CameraClearFlags

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Rendering;
+
+using Platform.Physics;
 
 /// <summary>
 /// A third-person camera rig: every frame, after the behaviours' late updates, it puts the camera it drives

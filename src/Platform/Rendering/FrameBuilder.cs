@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Rendering;
+
+using Platform.UI;
 
 /// <summary>Fills a <see cref="RenderFrame"/> from the enabled cameras, lights, renderers and canvases.</summary>
 internal sealed class FrameBuilder

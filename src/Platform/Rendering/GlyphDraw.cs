@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>One letter to draw: its code point, the top-left corner of its line box in pixels, its size and colour.</summary>
 public struct GlyphDraw

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>The drawing backend and the last frame handed to it.</summary>
 public static class Graphics

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>How wide letters are in the game's font, so that text can be laid out (wrapped, aligned) by the engine.</summary>
 public interface IFontMetrics

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>
 /// The sun: a directional light shining along its object's forward axis. The first enabled light lights the

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>
 /// A flat ribbon through a list of points that always faces the camera (aim lines, tutorial paths, ropes).

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>
 /// Per-object drawing values by name (a float, a colour or a texture index), like a material property block:

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>One primitive to draw: its shape placed by a world matrix (row-vector convention), and its look.</summary>
 public struct MeshDraw

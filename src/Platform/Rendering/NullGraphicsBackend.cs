@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>Draws nothing; letters measure a fixed share of their size so that layout works without a font.</summary>
 public sealed class NullGraphicsBackend : IGraphicsBackend, IFontMetrics

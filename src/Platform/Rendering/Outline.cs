@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>Draws a coloured outline around the opaque primitive renderers of its object and children while enabled.</summary>
 public sealed class Outline : Behaviour

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>A number of particles emitted at once, <see cref="Time"/> seconds into each cycle.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>
 /// Sparks, puffs and confetti: emits particles at a rate and in bursts, each living a while, flying out in a

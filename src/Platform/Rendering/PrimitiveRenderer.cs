@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>Draws one primitive shape, scaled by the object's transform (and <see cref="Size"/>), offset by <see cref="Center"/>.</summary>
 public sealed class PrimitiveRenderer : Renderer

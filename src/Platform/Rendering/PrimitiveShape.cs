@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>The shapes a <see cref="PrimitiveRenderer"/> draws, each fitting a unit cube centred on its object.</summary>
 public enum PrimitiveShape

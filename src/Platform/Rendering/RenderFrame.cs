@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>
 /// Everything one frame draws, worked out by the engine and handed to the drawing backend: the view, the

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>
 /// The drawing service: keeps the cameras, lights and renderers that are enabled, works out each frame's

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>Scene-wide drawing settings: ambient light, distance fog and the colours of the sky gradient.</summary>
 public static class RenderSettings

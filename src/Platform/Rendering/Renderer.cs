@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>Base of everything drawn in the 3D scene. A disabled renderer (or one on an inactive object) is not drawn.</summary>
 public abstract class Renderer : Behaviour

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>A corner of an interface triangle, in pixels from the top-left corner.</summary>
 public struct ScreenVertex

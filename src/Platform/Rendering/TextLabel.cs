@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Rendering;
+
+using Platform.UI;
 
 /// <summary>
 /// Text pinned to a point in the world (names and prices over creatures): it always faces the screen, is sized

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Rendering;
+
+using Platform.UI;
 
 /// <summary>
 /// One 2D drawing step, in pixels from the top-left corner of the window. Which fields matter depends on

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Rendering;
+
+using Platform.UI;
 
 public enum UiCommandKind
 {

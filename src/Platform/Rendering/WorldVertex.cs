@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Rendering;
 
 /// <summary>A corner of an unlit world triangle (lines are drawn as ribbons of these).</summary>
 public struct WorldVertex

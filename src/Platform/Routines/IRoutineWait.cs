@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Anything a routine can wait on: it is asked every frame whether to keep waiting.</summary>
 public interface IRoutineWait

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>The delayed and repeating calls of behaviours, in game (scaled) time.</summary>
 internal static class InvokeScheduler

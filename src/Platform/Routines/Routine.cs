@@ -1,6 +1,8 @@
 using System.Collections;
 
-namespace Platform;
+namespace Platform.Routines;
+
+using Platform.Scenes;
 
 /// <summary>
 /// A running routine: an iterator resumed by the engine as its yields ask. Yield <c>null</c> for the next frame,

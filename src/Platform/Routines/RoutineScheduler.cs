@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Keeps every running routine and resumes those whose wait is over, phase by phase.</summary>
 internal static class RoutineScheduler

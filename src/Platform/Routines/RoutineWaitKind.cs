@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>When a routine is next looked at.</summary>
 internal enum RoutineWaitKind

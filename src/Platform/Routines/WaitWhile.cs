@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Routines;
 
 /// <summary>Waits while the condition holds (checked once per frame).</summary>
 public sealed class WaitWhile(Func<bool> condition) : IRoutineWait

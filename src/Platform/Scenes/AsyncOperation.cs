@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Scenes;
 
 /// <summary>
 /// A scene load or unload in progress. A load climbs to 0.9 over a few frames and waits there while

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Scenes;
 
 /// <summary>A loaded (or loading) scene: its name, build index and root objects.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Scenes;
 
 /// <summary>
 /// Scenes by name: a registry of builders (the scene data) with build indices, single and additive loads,

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Scenes;
 
 /// <summary>Searches across the loaded scenes and the scene of objects kept across loads.</summary>
 internal static class SceneQuery

@@ -1,5 +1,7 @@
 namespace Platform;
 
+using Platform.UI;
+
 /// <summary>
 /// The game's window as the game sees it: size in pixels. Screen points have their origin at the bottom-left
 /// corner with y growing upwards.

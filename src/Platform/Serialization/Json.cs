@@ -3,7 +3,9 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Platform;
+namespace Platform.Serialization;
+
+using Platform.UI;
 
 /// <summary>
 /// JSON for plain records: public fields and fields marked <see cref="AuthoredAttribute"/> (no properties),

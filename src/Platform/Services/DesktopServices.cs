@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// Installs the desktop service kits: remote values from the shipped "config/remote-config.json" with an

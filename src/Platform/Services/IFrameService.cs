@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>A kit that needs a call every frame (countdowns of shown ads, for example).</summary>
 public interface IFrameService

@@ -1,7 +1,10 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Platform;
+namespace Platform.Services;
+
+using Platform.Serialization;
+using Platform.UI;
 
 /// <summary>
 /// Appends records as JSON lines, {"name", "parameters", "time"}, to one file. The file is opened on the first

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// A service component that lives for the whole run: the first instance to wake takes the slot and is kept across

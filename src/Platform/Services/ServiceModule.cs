@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// Holds the installed service kits for the engine's lifetime and runs their deferred work: callbacks queued

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Services;
+
+using Platform.Routines;
 
 /// <summary>
 /// A request to an outside service that ends later (a fetch, an activation, a review flow). Kits finish it on a

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>A service request that ends with a value.</summary>
 public sealed class ServiceTask<T> : ServiceTask

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// The outside services the game talks to, each behind a small interface: remote configuration, analytics,

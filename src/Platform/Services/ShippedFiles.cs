@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// Finds files shipped with the game under its assets folder: next to the program first, then in the nearest

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>Where settings persist. The store reads everything once and hands changes over in batches.</summary>
 public interface ISettingsBackend : IDisposable

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>Keeps the committed settings in memory only.</summary>
 public sealed class MemorySettingsBackend : ISettingsBackend

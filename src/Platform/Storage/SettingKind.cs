@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Storage;
+
+using Platform.UI;
 
 public enum SettingKind
 {

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Storage;
+
+using Platform.UI;
 
 /// <summary>One stored setting: an integer, a float or a text.</summary>
 public readonly struct SettingValue : IEquatable<SettingValue>

@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Storage;
+
+using Platform.UI;
 
 /// <summary>
 /// The key-value settings store: integers, floats and texts under string keys. Memory is the truth during play;
@@ -48,6 +50,18 @@ public static class SettingsStore
 
     public static string GetString(string key, string defaultValue = "") =>
         Values.TryGetValue(key, out var v) && v.Kind == SettingKind.Text ? v.Text ?? string.Empty : defaultValue;
+
+    /// <summary>The saved value of <paramref name="key"/> as text, whatever its kind (scripted checks, tools).</summary>
+    public static bool TryGetText(string key, out string text)
+    {
+        if (key is not null && Values.TryGetValue(key, out var v))
+        {
+            text = v.ToString();
+            return true;
+        }
+        text = string.Empty;
+        return false;
+    }
 
     public static void SetInt(string key, int value) => Set(key, new SettingValue(value));
 

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Platform;
+namespace Platform.Storage;
+
+using Platform.UI;
 
 /// <summary>
 /// Settings in an SQLite file. Every batch is one transaction, so a crash at any moment leaves the last committed

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// The shape of a tween's progress over time. <see cref="Unset"/> (the zero value, so an authored field left

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// The easing functions: each maps a progress in [0, 1] to an eased progress that is exactly 0 at the start and

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>Tween shorthand of a fill (a bar or cooldown image): the fill is the tween's target.</summary>
 public static class FillAmountTweens

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>How a looping tween starts its next cycle.</summary>
 public enum LoopType

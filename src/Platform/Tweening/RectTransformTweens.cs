@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Tweening;
+
+using Platform.UI;
 
 /// <summary>Tween shorthands of an interface rectangle: its size and its anchored position.</summary>
 public static class RectTransformTweens

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>How a rotation tween given in Euler angles travels.</summary>
 public enum RotateMode

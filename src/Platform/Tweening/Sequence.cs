@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// Tweens, pauses and calls laid out on one timeline that plays, loops and is killed as a whole. Build it before

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// Tween shorthands of a transform: moves (world or local, whole or per axis), blendable moves that add up with

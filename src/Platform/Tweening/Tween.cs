@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Tweening;
+
+using Platform.Routines;
 
 /// <summary>
 /// A value changing over time: a <see cref="Tweener{T}"/> (one value from a start to an end) or a

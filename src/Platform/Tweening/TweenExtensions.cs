@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// The fluent settings of tweens: each returns the tween itself, so that calls chain

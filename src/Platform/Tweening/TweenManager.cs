@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// Runs the tweens: one list per update phase, advanced in the frame loop's Update, LateUpdate and fixed steps.

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// Arithmetic on the value types a tween can drive (float, double, int, Vector2, Vector3, Vector4, Quaternion,

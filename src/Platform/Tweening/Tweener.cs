@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// A tween of one value of type <typeparamref name="T"/> (float, double, int, Vector2, Vector3, Vector4,

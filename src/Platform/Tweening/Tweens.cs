@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>
 /// Makes and controls tweens. <c>Tweens.To(() => x, v => x = v, 10f, 0.5f)</c> tweens any value through a getter

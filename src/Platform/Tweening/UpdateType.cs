@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Tweening;
 
 /// <summary>In which phase of the frame a tween advances.</summary>
 public enum UpdateType

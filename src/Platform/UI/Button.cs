@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Events;
 
 /// <summary>
 /// A pressable element: calls <see cref="OnClick"/> when a pointer goes down and up on it while it is

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Rendering;
 
 /// <summary>
 /// The root of an interface: drawn over the 3D scene, covering the window. Its children are drawn in hierarchy

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Fades, blocks or disables a whole branch of the interface at once.</summary>
 public sealed class CanvasGroup : Behaviour

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// Scales its canvas to the window: laid out for a reference resolution (1920x1080) and scaled by the window's

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// Routes pointers to the interface: which element each pointer is over, presses, clicks and drags. There is

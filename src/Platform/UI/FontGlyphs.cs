@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// The letters the game's font atlas must hold: printable ASCII and Latin-1, typographic quotes, dashes and

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Base of everything a canvas draws (images, texts). A disabled graphic is neither drawn nor hit.</summary>
 public abstract class Graphic : Behaviour

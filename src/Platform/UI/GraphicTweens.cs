@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Tweening;
 
 /// <summary>Tween shorthands of the interface: a graphic's colour and alpha, and a canvas group's alpha (fading toasts and panels).</summary>
 public static class GraphicTweens

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// Lays its children out in rows of cells of <see cref="CellSize"/> (setting each child to that size), left to

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Lines its children up from the left, <see cref="Spacing"/> apart.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Called when a pressed pointer starts moving (past the drag threshold).</summary>
 public interface IBeginDragHandler

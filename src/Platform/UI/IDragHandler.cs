@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Called when a dragging pointer moves.</summary>
 public interface IDragHandler

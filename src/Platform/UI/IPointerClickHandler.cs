@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Called when a pointer goes down and up on the element.</summary>
 public interface IPointerClickHandler

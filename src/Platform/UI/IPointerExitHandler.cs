@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Called when a pointer leaves the element.</summary>
 public interface IPointerExitHandler

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Called when the pointer that went down on the element goes up (wherever it is).</summary>
 public interface IPointerUpHandler

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Tweening;
 
 /// <summary>
 /// A coloured rectangle (rounded by <see cref="CornerRadius"/>) or a <see cref="Sprite"/>, optionally shown only

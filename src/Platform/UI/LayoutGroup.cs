@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// Places the active children of its rect one after another (rows of items, lists, grids) before every layout:

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>What the interface knows about one pointer (the mouse is pointer 0, touches follow): screen points in pixels from the bottom-left corner.</summary>
 public sealed class PointerEventData

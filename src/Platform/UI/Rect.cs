@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>An axis-aligned rectangle: a corner (the minimum x and y) and a size.</summary>
 [Serializable]

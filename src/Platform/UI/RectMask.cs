@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Clips the drawing and the pointer hits of its children to its own rectangle.</summary>
 public sealed class RectMask : Behaviour

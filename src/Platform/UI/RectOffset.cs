@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Space kept free inside a rect on each side, in canvas units.</summary>
 [Serializable]

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// The transform of an interface element: a rectangle placed by anchors (fractions of the parent rectangle),

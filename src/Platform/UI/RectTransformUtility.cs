@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Rendering;
 
 /// <summary>Conversions between screen points (pixels from the bottom-left corner) and interface rectangles.</summary>
 public static class RectTransformUtility

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// The rich-text tags labels understand:

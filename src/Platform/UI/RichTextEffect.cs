@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// A named, animated colour for rich text (the "rainbow" in <c>&lt;c=rainbow&gt;</c>): a palette the letters walk

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>The look of a span of rich text: a plain colour or a named colour effect (or neither: the label's colour).</summary>
 public readonly record struct RichTextStyle(bool HasColor, Color Color, RichTextEffect? Effect, bool Bold)

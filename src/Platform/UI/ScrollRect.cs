@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Input;
 
 /// <summary>
 /// A scrolling list: dragging inside its rect (or turning the mouse wheel over it) moves <see cref="Content"/>,

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// A picture made of shapes (the game ships no image files): discs, rings, rounded boxes and triangles laid

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// One piece of a <see cref="Sprite"/>: a shape in the sprite's unit square (0,0 bottom-left, 1,1 top-right),

@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Rendering;
 
 /// <summary>
 /// A label on a canvas: text in the game's font at <see cref="FontSize"/> canvas units, aligned in its rect,

@@ -1,6 +1,8 @@
 using System.Text;
 
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Rendering;
 
 /// <summary>
 /// Lays rich text out in a box: parses the tags, wraps at spaces when the box has a width, breaks at line

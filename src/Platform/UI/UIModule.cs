@@ -1,4 +1,7 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Input;
+using Platform.Rendering;
 
 /// <summary>
 /// The interface service: keeps the canvases, lays them out and draws them after the 3D scene, and routes the

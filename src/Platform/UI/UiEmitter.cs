@@ -1,4 +1,7 @@
-namespace Platform;
+namespace Platform.UI;
+
+using Platform.Physics;
+using Platform.Rendering;
 
 /// <summary>Appends 2D drawing steps to a frame, keeping track of the clip rectangles of masks and fills.</summary>
 internal sealed class UiEmitter
@@ -32,7 +35,7 @@ internal sealed class UiEmitter
         var d = Map(new Vector2(r.X, r.YMax));
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-        return Platform.Rect.MinMax(min, max);
+        return Platform.UI.Rect.MinMax(min, max);
     }
 
     public void Begin(RenderFrame frame, IFontMetrics font, float time)

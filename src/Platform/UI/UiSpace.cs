@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Maps an element's content coordinates to canvas units: canvas = Offset + Scale * content.</summary>
 internal readonly record struct UiSpace(Vector2 Scale, Vector2 Offset)

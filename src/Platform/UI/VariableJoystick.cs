@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>
 /// An on-screen stick. A press anywhere on its own rect (the touch area) takes one pointer: with

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.UI;
 
 /// <summary>Stacks its children from the top down, <see cref="Spacing"/> apart.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup

@@ -1,5 +1,7 @@
 namespace Platform.Tests.Sound;
 
+using Platform.Audio;
+
 
 public sealed class AudioTests : EngineTest
 {

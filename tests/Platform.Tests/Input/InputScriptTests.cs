@@ -1,5 +1,7 @@
 namespace Platform.Tests.InputReading;
 
+using Platform.Input;
+
 
 public sealed class InputScriptTests : EngineTest
 {
@@ -40,6 +42,11 @@ public sealed class InputScriptTests : EngineTest
     [InlineData("3 pointer down 10 NaN", "two numbers")]
     [InlineData("3 dance", "unknown action")]
     [InlineData("3 screenshot", "screenshot PATH")]
+    [InlineData("3 expect", "expect scene NAME")]
+    [InlineData("3 expect pref KEY_COIN about 300", "OP one of")]
+    [InlineData("3 expect value coins >=", "OP one of")]
+    [InlineData("3 expect scene A B", "expect scene NAME")]
+    [InlineData("3 expect weather sunny", "expect scene NAME")]
     public void Bad_lines_are_reported_with_their_number_and_skipped(string line, string why)
     {
         using var log = new LogCapture();
@@ -95,4 +102,52 @@ public sealed class InputScriptTests : EngineTest
         Assert.Equal(2, log.Count(LogLevel.Error));
         Assert.Empty(_screen.Captures);
     }
+
+    [Fact]
+    public void Expectations_check_the_scene_saved_settings_published_values_and_the_log()
+    {
+        using var log = new LogCapture();
+        SettingsStore.SetInt("KEY_COIN", 300);
+        SettingsStore.SetString("MY_ROOM_DATA", "{\"IdPets\":[{\"ID\":2}]}");
+        int coins = 5;
+        ScriptValues.Publish("coins", () => coins);
+        var script = InputScript.Parse("""
+            1 expect pref KEY_COIN >= 300
+            1 expect pref KEY_COIN < 300          # fails
+            1 expect pref MY_ROOM_DATA contains "ID":2
+            1 expect pref NO_SUCH_KEY == 1        # fails: not saved
+            2 expect value coins == 5.0
+            2 expect value COINS > 10             # fails
+            2 expect value slots == 1             # fails: not published
+            3 expect log Something happened here
+            3 expect scene 
+            4 expect log Never said               # fails
+            99 expect value coins == 5            # never runs
+            """, "s", out int errors);
+        Assert.Equal(1, errors); // "expect scene" without a name
+        script.Attach();
+        InputModule.Current.Script = script;
+        Step();
+        Log.Info("Something happened here, twice");
+        for (int i = 0; i < 4; i++) Step();
+        script.Detach();
+        Assert.Equal(10, script.ExpectationCount);
+        Assert.Equal(4, script.ExpectationsMet);
+        Assert.Equal(5, script.ExpectationsFailed);
+        Assert.Equal(1, script.ExpectationsPending);
+        Assert.False(script.ReportExpectations());
+        Assert.True(log.Contains(LogLevel.Error, "line 2 (frame 1): expected pref KEY_COIN < 300, found 300"), string.Join("\n", log.Entries));
+        Assert.True(log.Contains(LogLevel.Error, "never ran"));
+        Assert.True(log.Contains(LogLevel.Error, "4 of 10 expectations met"));
+    }
+
+    [Theory]
+    [InlineData("10", "==", "10.0", true)]
+    [InlineData("9", "<", "10", true)]   // numbers, not texts ("9" > "10" as text)
+    [InlineData("abc", "<", "abd", true)]
+    [InlineData("Steal", "!=", "Home", true)]
+    [InlineData("1.5", ">=", "2", false)]
+    [InlineData("hello world", "contains", "o w", true)]
+    public void Comparisons_read_numbers_as_numbers(string actual, string op, string expected, bool holds) =>
+        Assert.Equal(holds, ScriptExpectation.Compare(actual, op, expected));
 }

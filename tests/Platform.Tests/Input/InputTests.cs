@@ -1,5 +1,7 @@
 namespace Platform.Tests.InputReading;
 
+using Platform.Input;
+
 
 public sealed class InputTests : EngineTest
 {

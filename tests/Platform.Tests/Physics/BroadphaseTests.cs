@@ -1,5 +1,7 @@
 namespace Platform.Tests.Physics;
 
+using Platform.Physics;
+
 public sealed class BroadphaseTests : EngineTest
 {
     private static bool Overlaps(Bounds a, Bounds b) => a.Intersects(b);
@@ -39,11 +41,11 @@ public sealed class BroadphaseTests : EngineTest
                     box.Enabled = !box.Enabled;
                     break;
                 default:
-                    Platform.Physics.SyncTransforms();
+                    Physics.SyncTransforms();
                     var center = RandomPoint();
                     var half = RandomSize() * 2f;
                     var query = new Bounds(center, half * 2f);
-                    var found = Platform.Physics.OverlapBox(center, half);
+                    var found = Physics.OverlapBox(center, half);
                     var expected = boxes.Where(b => b.Enabled && Overlaps(b.Bounds, query)).Cast<Collider>().ToHashSet();
                     Assert.Equal(expected, found.ToHashSet());
                     if (expected.Count > 0) hits++;

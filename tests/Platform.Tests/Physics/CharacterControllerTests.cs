@@ -1,5 +1,7 @@
 namespace Platform.Tests.Physics;
 
+using Platform.Physics;
+
 public sealed class CharacterControllerTests : EngineTest
 {
     private const float Dt = 1f / 60f;
@@ -125,7 +127,7 @@ public sealed class CharacterControllerTests : EngineTest
         for (int i = 0; i < 30; i++)
         {
             platform.Transform.Position += new Vector3(0, 0.05f, 0);
-            Platform.Physics.SyncTransforms();
+            Physics.SyncTransforms();
             cc.Move(new Vector3(0, -2f * Dt, 0));
         }
         Scenery.Near(1.5f + cc.SkinWidth, cc.Transform.Position.Y, 0.05f);
@@ -152,7 +154,7 @@ public sealed class CharacterControllerTests : EngineTest
         Scenery.Box(new Vector3(4, 1.5f, 0), new Vector3(1, 3, 4), trigger: true, name: "zone");
         var cc = Scenery.Controller(new Vector3(0, 0.1f, 0));
         cc.GameObject.Layer = 11;
-        Platform.Physics.IgnoreLayerCollision(10, 11);
+        Physics.IgnoreLayerCollision(10, 11);
         Walk(cc, new Vector3(4, 0, 0), 90);
         Assert.True(cc.Transform.Position.X > 5f);
         Assert.True(wall.IsActiveAndEnabled);

@@ -1,5 +1,7 @@
 namespace Platform.Tests.Physics;
 
+using Platform.Physics;
+
 public sealed class RigidbodyTests : EngineTest
 {
     private const float FixedFrame = 0.02f;
@@ -143,7 +145,7 @@ public sealed class RigidbodyTests : EngineTest
         floor.Enabled = true;
         floor.GameObject.Layer = 12;
         crate.GameObject.Layer = 13;
-        Platform.Physics.IgnoreLayerCollision(12, 13);
+        Physics.IgnoreLayerCollision(12, 13);
         crate.Transform.Position = new Vector3(0, 2, 0);
         crate.Velocity = Vector3.Zero;
         Step(60, FixedFrame);
@@ -168,7 +170,7 @@ public sealed class RigidbodyTests : EngineTest
         Step(80, FixedFrame);
         Scenery.Near(0.5f, left.Transform.Position.Y, 0.02f);
         Scenery.Near(0.5f, right.Transform.Position.Y, 0.02f);
-        Assert.True(Platform.Physics.Raycast(new Vector3(1, 5, 0), Vec3.Down, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(1, 5, 0), Vec3.Down, out var hit));
         Assert.Same(right, hit.Collider);
         Assert.Same(body, hit.Rigidbody);
 

@@ -1,5 +1,7 @@
 namespace Platform.Tests.Physics;
 
+using Platform.Physics;
+
 public sealed class TriggerTests : EngineTest
 {
     private const float FixedFrame = 0.02f;
@@ -178,17 +180,17 @@ public sealed class TriggerTests : EngineTest
     {
         var (zone, ball) = Zone();
         ball.GameObject.Layer = 9;
-        Platform.Physics.IgnoreLayerCollision(0, 9);
-        Assert.True(Platform.Physics.GetIgnoreLayerCollision(9, 0));
+        Physics.IgnoreLayerCollision(0, 9);
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 0));
         ball.Transform.Position = Vector3.Zero;
         Fixed();
         Assert.Empty(ContactProbe.Journal);
 
-        Platform.Physics.IgnoreLayerCollision(0, 9, false);
-        Platform.Physics.IgnoreCollision(zone, ball);
+        Physics.IgnoreLayerCollision(0, 9, false);
+        Physics.IgnoreCollision(zone, ball);
         Fixed();
         Assert.Empty(ContactProbe.Journal);
-        Platform.Physics.IgnoreCollision(zone, ball, false);
+        Physics.IgnoreCollision(zone, ball, false);
         Fixed();
         Assert.Equal(["Z enter ball", "B enter zone"], ContactProbe.Journal);
     }

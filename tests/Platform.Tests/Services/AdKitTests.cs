@@ -1,5 +1,7 @@
 namespace Platform.Tests.ServiceKits;
 
+using Platform.Services;
+
 public sealed class AdKitTests : EngineTest
 {
     private readonly List<string> _calls = [];

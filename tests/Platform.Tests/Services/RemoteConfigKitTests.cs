@@ -1,5 +1,7 @@
 namespace Platform.Tests.ServiceKits;
 
+using Platform.Services;
+
 public sealed class RemoteConfigKitTests : EngineTest
 {
     private readonly TempFolder _dir = new();

@@ -1,5 +1,7 @@
 namespace Platform.Tests.UI;
 
+using Platform.Input;
+
 public sealed class PointerTests : UiTest
 {
     private sealed class Recorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler,

@@ -1,5 +1,7 @@
 namespace Platform.Tests.UI;
 
+using Platform.Input;
+
 public sealed class ScrollRectTests : UiTest
 {
     private readonly ScrollRect _scroll;

@@ -1,5 +1,7 @@
 namespace Platform.Tests.UI;
 
+using Platform.Input;
+
 /// <summary>A 1280x720 window with one canvas scaled from 1920x1080 (two thirds of a unit per pixel... 2/3 pixels per unit).</summary>
 public abstract class UiTest : EngineTest
 {

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>
 /// The walkable surface as a grid of columns seen from above. A column holds one node for every surface an agent

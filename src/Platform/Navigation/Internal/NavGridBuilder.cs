@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Navigation;
+
+using Platform.Physics;
 
 /// <summary>A solid shape given to the builder, with the area its walkable top belongs to (255: not walkable).</summary>
 internal struct NavSource

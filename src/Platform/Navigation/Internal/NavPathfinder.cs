@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Navigation;
 
 /// <summary>An off-mesh link as the path search sees it: one direction of travel between two nodes.</summary>
 internal struct NavLinkEdge

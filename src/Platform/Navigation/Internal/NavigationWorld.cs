@@ -1,4 +1,6 @@
-namespace Platform;
+namespace Platform.Navigation;
+
+using Platform.Physics;
 
 /// <summary>
 /// The navigation service: the walkable surface, the obstacles that carve it, the off-mesh links, and the agents,

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// Remembers which pairs touched at the last fixed step and turns this step's pairs into enter, stay and exit

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>Visits the leaves a box query reaches; return false to stop.</summary>
 internal interface ITreeVisitor

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// Distances, overlaps, contacts and ray tests between the three shapes. Normals returned for a pair (a, b)

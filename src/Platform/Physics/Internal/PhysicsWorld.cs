@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 /// <summary>
 /// The physics world: every enabled collider and rigid body, two bounding volume trees (colliders that belong to

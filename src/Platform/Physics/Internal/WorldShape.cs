@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Physics;
 
 internal enum ShapeKind : byte
 {

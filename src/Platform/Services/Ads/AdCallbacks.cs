@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// The callbacks of one ad format, each given the ad unit id first. They arrive on the main thread, on a frame

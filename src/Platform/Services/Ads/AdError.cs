@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Why an ad didn't load or didn't show.</summary>
 public sealed class AdError(int code, string message)

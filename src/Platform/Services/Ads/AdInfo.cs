@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>What the ad kit tells about one ad: its unit, format, network, placement and the revenue it earned.</summary>
 public sealed class AdInfo
@@ -20,12 +20,12 @@ public sealed class AdInfo
 
     public string RevenuePrecision { get; init; } = "estimated";
 
-    public static string FormatLabel(Platform.AdFormat format) => format switch
+    public static string FormatLabel(Platform.Services.AdFormat format) => format switch
     {
-        Platform.AdFormat.AppOpen => "APPOPEN",
-        Platform.AdFormat.Interstitial => "INTER",
-        Platform.AdFormat.Rewarded => "REWARDED",
-        Platform.AdFormat.Banner => "BANNER",
+        Platform.Services.AdFormat.AppOpen => "APPOPEN",
+        Platform.Services.AdFormat.Interstitial => "INTER",
+        Platform.Services.AdFormat.Rewarded => "REWARDED",
+        Platform.Services.AdFormat.Banner => "BANNER",
         _ => "MREC",
     };
 

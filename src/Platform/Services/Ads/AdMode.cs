@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>How the desktop ad kit answers.</summary>
 public enum AdMode

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// One ad on screen: what the presenter draws and how the player ends it. Full-screen ads (app-open,

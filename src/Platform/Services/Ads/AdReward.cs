@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>The reward a rewarded ad grants.</summary>
 public sealed class AdReward(string label, int amount)

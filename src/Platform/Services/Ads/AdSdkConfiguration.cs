@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>What the ad kit knows once it is ready.</summary>
 public sealed class AdSdkConfiguration(string countryCode)

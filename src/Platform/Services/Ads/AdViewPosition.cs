@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Where a banner or MREC sits on the screen.</summary>
 public enum AdViewPosition

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// Ads on the desktop, answering as a mediation kit does. In <see cref="AdMode.Shown"/> a shown ad goes to the

@@ -1,6 +1,9 @@
 using System.Text.Json;
 
-namespace Platform;
+namespace Platform.Services;
+
+using Platform.Serialization;
+using Platform.UI;
 
 /// <summary>
 /// How the desktop ad kit behaves: the mode (shown, instant or no-fill), the player's country code, the

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// Presents ads without drawing (headless runs and tests): it keeps what is on screen and, with

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Puts the desktop kit's ads on screen: draws them, and lets the player click and close them.</summary>
 public interface IAdPresenter

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// Ad mediation: initialise once, then load and show app-open, interstitial and rewarded ads by unit id, and

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Event names the analytics service defines itself.</summary>
 public static class AnalyticsEventNames

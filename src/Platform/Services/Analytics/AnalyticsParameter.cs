@@ -1,6 +1,8 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Services;
+
+using Platform.UI;
 
 /// <summary>One parameter of an analytics event: a name with a text or a number.</summary>
 public readonly struct AnalyticsParameter

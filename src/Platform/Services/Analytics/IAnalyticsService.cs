@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Analytics: the game sends named events with parameters; delivery is the service's business.</summary>
 public interface IAnalyticsService

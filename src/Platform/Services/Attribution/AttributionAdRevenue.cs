@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>One ad revenue reported to attribution: its source (the mediation kit), amount and where it was earned.</summary>
 public sealed class AttributionAdRevenue(string source)

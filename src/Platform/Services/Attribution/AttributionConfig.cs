@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>What the attribution service starts with. The app token identifies the game and is never logged.</summary>
 public sealed class AttributionConfig(string appToken, AttributionEnvironment environment)

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>How much the attribution service itself reports.</summary>
 public enum AttributionLogLevel

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Install attribution: started once with the game's token, then told about ad revenue.</summary>
 public interface IAttributionService

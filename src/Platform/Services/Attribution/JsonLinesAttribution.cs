@@ -1,4 +1,7 @@
-namespace Platform;
+namespace Platform.Services;
+
+using Platform.Serialization;
+using Platform.UI;
 
 /// <summary>
 /// Attribution on the desktop: the start and every ad revenue become JSON lines {name, parameters, time} in a

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 
-namespace Platform;
+namespace Platform.Services;
+
+using Platform.UI;
 
 /// <summary>
 /// Opens https links with the desktop's default handler. Links come from remote settings, so anything that is

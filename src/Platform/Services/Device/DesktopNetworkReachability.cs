@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>The desktop's reachability: a local-area network when any network interface other than loopback is up.</summary>
 public sealed class DesktopNetworkReachability : INetworkReachability

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Opens web links in the player's browser or store.</summary>
 public interface ILinkOpener

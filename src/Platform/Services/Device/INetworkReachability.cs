@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Whether the device can reach a network, as the operating system reports it.</summary>
 public interface INetworkReachability

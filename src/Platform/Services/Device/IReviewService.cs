@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>In-app review: ask for a review flow, then launch it with what the request gave.</summary>
 public interface IReviewService

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>The desktop doesn't vibrate.</summary>
 public sealed class NoVibration : IVibration

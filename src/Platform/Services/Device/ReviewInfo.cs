@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>What a granted review request hands to the launch of the review flow.</summary>
 public sealed class ReviewInfo

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>The desktop has no in-app review: every request ends, on a later frame, with the error "unavailable".</summary>
 public sealed class UnavailableReviewService : IReviewService

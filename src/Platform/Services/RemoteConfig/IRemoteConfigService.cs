@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>
 /// Remote configuration: the game sets defaults, fetches the server's values, activates them and then reads

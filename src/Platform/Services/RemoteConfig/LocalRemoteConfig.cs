@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Platform;
+namespace Platform.Services;
+
+using Platform.Serialization;
+using Platform.UI;
 
 /// <summary>
 /// Remote configuration answered from local files: the values shipped with the game (a JSON object of key to

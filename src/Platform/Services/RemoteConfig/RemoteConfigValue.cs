@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>One remote value, read as text, boolean or number. Unreadable text gives false or zero.</summary>
 public readonly struct RemoteConfigValue

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>How the last fetch of remote values ended.</summary>
 public enum RemoteFetchStatus

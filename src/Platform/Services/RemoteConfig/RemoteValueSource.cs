@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Services;
 
 /// <summary>Where a remote value came from.</summary>
 public enum RemoteValueSource

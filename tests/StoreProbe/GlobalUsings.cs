@@ -1,0 +1,16 @@
+global using Platform;
+global using Platform.Animation;
+global using Platform.Audio;
+global using Platform.BehaviourTrees;
+global using Platform.Events;
+global using Platform.Input;
+global using Platform.Navigation;
+global using Platform.Physics;
+global using Platform.Rendering;
+global using Platform.Routines;
+global using Platform.Scenes;
+global using Platform.Serialization;
+global using Platform.Services;
+global using Platform.Storage;
+global using Platform.Tweening;
+global using Platform.UI;
