@@ -80,7 +80,7 @@ public sealed class NavDoorsLinksBenchmark : IBenchmark
 
         // Warm up: the first plans, the compiler's optimised code.
         Engine.Run(600, 1f / 60f);
-        report.MeasureEngineFrames("nav.doors_links", 1200);
+        report.MeasureEngineFrames("nav.doors_links", 3600);
 
         int caught = 0, crossing = 0;
         foreach (var c in EngineObject.FindObjectsByType<Chaser>())
