@@ -79,6 +79,8 @@ internal sealed class NavGrid
         RegionCount = LabelRegions();
     }
 
+    // Run once per build over every node: compiled for speed at once, not warmed up first.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int LabelRegions()
     {
         Array.Fill(Region, -1);
