@@ -27,7 +27,7 @@ public static class GameHost
         {
             if (options.Seed is { } seed) Rng.Seed(seed);
             string data = DataFolder.Resolve(options.DataFolder);
-            SettingsStore.OpenFolder(data);
+            SettingsStore.Open(SqliteSettingsBackend.OpenFolder(data));
             Log.Info(GameInfo.Title + ": data folder " + data);
 
             DemoScene.Register();

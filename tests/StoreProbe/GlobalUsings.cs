@@ -2,6 +2,7 @@ global using Platform;
 global using Platform.Animation;
 global using Platform.Audio;
 global using Platform.BehaviourTrees;
+global using Platform.Desktop;
 global using Platform.Events;
 global using Platform.Input;
 global using Platform.Navigation;

@@ -315,7 +315,7 @@ public static class Common
         get
         {
             if (_persistentDataPath is not null) return _persistentDataPath;
-            if (SettingsStore.Backend is SqliteSettingsBackend sqlite && Path.GetDirectoryName(sqlite.Path) is { Length: > 0 } folder) return folder;
+            if (SettingsStore.Backend.Folder is { Length: > 0 } folder) return folder;
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), GameInfo.DataFolderName);
         }
         set => _persistentDataPath = value;

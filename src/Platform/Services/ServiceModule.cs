@@ -11,12 +11,12 @@ internal sealed class ServiceModule : EngineModule
     private readonly List<(int DueFrame, Action Call)> _due = [];
 
     public IRemoteConfigService RemoteConfig = new LocalRemoteConfig();
-    public IAnalyticsService Analytics = new JsonLinesAnalytics(null);
-    public IAttributionService Attribution = new JsonLinesAttribution(null);
-    public IAdService Ads = new DesktopAdKit(new DesktopAdSettings { Mode = AdMode.Instant }, new HeadlessAdPresenter());
+    public IAnalyticsService Analytics = new NoAnalytics();
+    public IAttributionService Attribution = new NoAttribution();
+    public IAdService Ads = new NoAds();
     public INetworkReachability Network = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
     public IReviewService Review = new UnavailableReviewService();
-    public ILinkOpener Links = new DesktopLinkOpener(launch: false);
+    public ILinkOpener Links = new NoLinkOpener();
     public IVibration Vibration = new NoVibration();
 
     public int Pending => _queue.Count;

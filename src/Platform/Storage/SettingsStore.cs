@@ -33,10 +33,6 @@ public static class SettingsStore
         foreach (var (k, v) in backend.LoadAll()) Values[k] = v;
     }
 
-    /// <summary>Opens the settings file in <paramref name="dataFolder"/> (created when missing).</summary>
-    public static void OpenFolder(string dataFolder) =>
-        Open(SqliteSettingsBackend.Open(Path.Combine(dataFolder, "settings.db")));
-
     /// <summary>Starts over with an empty in-memory store (tests).</summary>
     public static void UseMemory() => Open(new MemorySettingsBackend());
 

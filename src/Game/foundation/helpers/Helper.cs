@@ -16,11 +16,8 @@ public static class Helper
         get
         {
             if (!string.IsNullOrEmpty(_dataFolder)) return _dataFolder;
-            if (SettingsStore.Backend is SqliteSettingsBackend sqlite)
-            {
-                string? folder = System.IO.Path.GetDirectoryName(sqlite.Path);
-                if (!string.IsNullOrEmpty(folder)) return folder;
-            }
+            string? folder = SettingsStore.Backend.Folder;
+            if (!string.IsNullOrEmpty(folder)) return folder;
             return System.IO.Path.Combine(System.IO.Path.GetTempPath(), Coinpaw.GameInfo.DataFolderName);
         }
         set => _dataFolder = value;

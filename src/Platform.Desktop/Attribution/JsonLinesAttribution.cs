@@ -1,6 +1,7 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
 
 using Platform.Serialization;
+using Platform.Services;
 using Platform.UI;
 
 /// <summary>

@@ -1,4 +1,6 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
+
+using Platform.Services;
 
 /// <summary>
 /// Presents ads without drawing (headless runs and tests): it keeps what is on screen and, with

@@ -1,5 +1,6 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
 
+using Platform.Services;
 using Platform.UI;
 
 /// <summary>

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 
-namespace Platform.Storage;
+namespace Platform.Desktop;
 
+using Platform.Storage;
 using Platform.UI;
 
 /// <summary>
@@ -24,6 +25,11 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
     private SqliteSettingsBackend(string path) => _path = path;
 
     public string Path => _path;
+
+    public string? Folder => System.IO.Path.GetDirectoryName(_path);
+
+    /// <summary>Opens (or creates) the settings file "settings.db" in <paramref name="dataFolder"/>.</summary>
+    public static ISettingsBackend OpenFolder(string dataFolder) => Open(System.IO.Path.Combine(dataFolder, "settings.db"));
 
     public bool IsPersistent => _connection is not null && !_failed;
 

@@ -1,4 +1,6 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
+
+using Platform.Services;
 
 /// <summary>Puts the desktop kit's ads on screen: draws them, and lets the player click and close them.</summary>
 public interface IAdPresenter

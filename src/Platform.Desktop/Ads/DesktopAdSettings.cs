@@ -1,8 +1,9 @@
 using System.Text.Json;
 
-namespace Platform.Services;
+namespace Platform.Desktop;
 
 using Platform.Serialization;
+using Platform.Services;
 using Platform.UI;
 
 /// <summary>

@@ -1,4 +1,6 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
+
+using Platform.Services;
 
 /// <summary>
 /// Installs the desktop service kits: remote values from the shipped "config/remote-config.json" with an

@@ -1,9 +1,10 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Platform.Services;
+namespace Platform.Desktop;
 
 using Platform.Serialization;
+using Platform.Services;
 using Platform.UI;
 
 /// <summary>

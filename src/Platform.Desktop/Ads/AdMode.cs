@@ -1,4 +1,6 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
+
+using Platform.Services;
 
 /// <summary>How the desktop ad kit answers.</summary>
 public enum AdMode

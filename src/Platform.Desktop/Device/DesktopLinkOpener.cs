@@ -1,7 +1,8 @@
 using System.Diagnostics;
 
-namespace Platform.Services;
+namespace Platform.Desktop;
 
+using Platform.Services;
 using Platform.UI;
 
 /// <summary>

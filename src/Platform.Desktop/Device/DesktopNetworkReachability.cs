@@ -1,6 +1,8 @@
 using System.Net.NetworkInformation;
 
-namespace Platform.Services;
+namespace Platform.Desktop;
+
+using Platform.Services;
 
 /// <summary>The desktop's reachability: a local-area network when any network interface other than loopback is up.</summary>
 public sealed class DesktopNetworkReachability : INetworkReachability

@@ -1,4 +1,6 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
+
+using Platform.Services;
 
 /// <summary>
 /// One ad on screen: what the presenter draws and how the player ends it. Full-screen ads (app-open,

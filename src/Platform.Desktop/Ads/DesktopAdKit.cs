@@ -1,4 +1,6 @@
-namespace Platform.Services;
+namespace Platform.Desktop;
+
+using Platform.Services;
 
 /// <summary>
 /// Ads on the desktop, answering as a mediation kit does. In <see cref="AdMode.Shown"/> a shown ad goes to the

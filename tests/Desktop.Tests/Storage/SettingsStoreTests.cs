@@ -35,7 +35,7 @@ public sealed class SettingsStoreTests : EngineTest
     [Fact]
     public void Changes_commit_once_per_frame_and_come_back_after_reopening()
     {
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
         SettingsStore.SetInt("level", 3);
         SettingsStore.SetString("coins", "1234.5");
         SettingsStore.SetFloat("gone", 1f);
@@ -45,7 +45,7 @@ public sealed class SettingsStoreTests : EngineTest
         Step();
         SettingsStore.Backend.Dispose();
 
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
         Assert.Equal(4, SettingsStore.GetInt("level"));
         Assert.Equal("1234.5", SettingsStore.GetString("coins"));
         Assert.False(SettingsStore.HasKey("gone"));
@@ -54,7 +54,7 @@ public sealed class SettingsStoreTests : EngineTest
         SettingsStore.SetInt("after-wipe", 1);
         Step();
         SettingsStore.Backend.Dispose();
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
         Assert.False(SettingsStore.HasKey("level"));
         Assert.Equal(1, SettingsStore.GetInt("after-wipe"));
     }
@@ -65,7 +65,7 @@ public sealed class SettingsStoreTests : EngineTest
         Directory.CreateDirectory(_dir);
         File.WriteAllText(DbPath, "this is not a database, it is a very long line of garbage text " + new string('#', 5000));
         using var log = new LogCapture();
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
 
         Assert.True(log.Contains(LogLevel.Error, "damaged"));
         Assert.True(SettingsStore.Backend.IsPersistent);
@@ -74,7 +74,7 @@ public sealed class SettingsStoreTests : EngineTest
         SettingsStore.SetInt("fresh", 1);
         Step();
         SettingsStore.Backend.Dispose();
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
         Assert.Equal(1, SettingsStore.GetInt("fresh"));
     }
 
@@ -97,7 +97,7 @@ public sealed class SettingsStoreTests : EngineTest
         }
 
         using var log = new LogCapture();
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
         Assert.True(log.Contains(LogLevel.Error, "locked"));
         Assert.False(SettingsStore.Backend.IsPersistent);
         SettingsStore.SetInt("during-lock", 1);
@@ -105,7 +105,7 @@ public sealed class SettingsStoreTests : EngineTest
         Assert.Empty(Directory.GetFiles(_dir, "settings.db.damaged-*"));
 
         holder.Close();
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
         Assert.Equal(7, SettingsStore.GetInt("kept"));
     }
 
@@ -137,7 +137,7 @@ public sealed class SettingsStoreTests : EngineTest
         Assert.True(lastCommitted >= 150, "the writer committed " + lastCommitted + " frames");
 
         using var log = new LogCapture();
-        SettingsStore.OpenFolder(_dir);
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
         Assert.Equal(0, log.Count(LogLevel.Error));
         int counter = SettingsStore.GetInt("counter");
         Assert.True(counter >= lastCommitted, $"read {counter}, last reported {lastCommitted}");
