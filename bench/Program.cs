@@ -6,6 +6,7 @@ var benchmarks = new IBenchmark[]
     new TweenBenchmark(),
     new TreeBenchmark(),
     new PhysicsNavigationBenchmark(),
+    new PhysicsPeerBenchmark(),
     new NavDoorsLinksBenchmark(),
     new RenderBenchmark(),
     new GameSceneBenchmark(),
