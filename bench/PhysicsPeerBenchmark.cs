@@ -70,44 +70,51 @@ public sealed class PhysicsPeerBenchmark : IBenchmark
         }
         report.Figure("physics.peer.awake_ours", ours.Awake(), "bodies");
         report.Figure("physics.peer.awake_theirs", theirs.Awake(), "bodies");
-        double oursIdle = 0, theirsIdle = 0;
-        for (int block = 0; block < 10; block++)
+        // Idle steps, rays and overlaps repeat the same work: each is timed in short turns, alternating, and the
+        // quickest turn of each counts, so that a busy machine's interruptions do not.
+        double oursIdle = double.MaxValue, theirsIdle = double.MaxValue;
+        for (int block = 0; block < 20; block++)
         {
-            oursIdle += Measure(100, ours.Step);
-            theirsIdle += Measure(100, theirs.Step);
+            oursIdle = Math.Min(oursIdle, Measure(50, ours.Step));
+            theirsIdle = Math.Min(theirsIdle, Measure(50, theirs.Step));
         }
-        Pair(report, "physics.peer.idle_step_ms", oursIdle / 1000, theirsIdle / 1000, "ms");
+        Pair(report, "physics.peer.idle_step_ms", oursIdle / 50, theirsIdle / 50, "ms");
 
-        // Warm both query paths up long enough for the compiler's optimised code.
-        int hits = 0, theirHits = 0;
-        for (int round = 0; round < 3; round++)
+        const int Slice = 500;
+        const int Slices = Queries / Slice;
+        var oursRay = new double[Slices];
+        var theirsRay = new double[Slices];
+        var oursOverlap = new double[Slices];
+        var theirsOverlap = new double[Slices];
+        Array.Fill(oursRay, double.MaxValue);
+        Array.Fill(theirsRay, double.MaxValue);
+        Array.Fill(oursOverlap, double.MaxValue);
+        Array.Fill(theirsOverlap, double.MaxValue);
+        int hits = 0, theirHits = 0, found = 0, theirFound = 0;
+        for (int round = 0; round < 12; round++)
         {
-            hits = ours.Rays(origins, dirs);
-            theirHits = theirs.Rays(origins, dirs);
-            ours.Overlaps(origins);
-            theirs.Overlaps(origins);
+            hits = theirHits = found = theirFound = 0;
+            for (int k = 0; k < Slices; k++)
+            {
+                int from = k * Slice;
+                long t = Stopwatch.GetTimestamp();
+                hits += ours.Rays(origins, dirs, from, Slice);
+                oursRay[k] = Math.Min(oursRay[k], Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                t = Stopwatch.GetTimestamp();
+                theirHits += theirs.Rays(origins, dirs, from, Slice);
+                theirsRay[k] = Math.Min(theirsRay[k], Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                t = Stopwatch.GetTimestamp();
+                found += ours.Overlaps(origins, from, Slice);
+                oursOverlap[k] = Math.Min(oursOverlap[k], Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+                t = Stopwatch.GetTimestamp();
+                theirFound += theirs.Overlaps(origins, from, Slice);
+                theirsOverlap[k] = Math.Min(theirsOverlap[k], Stopwatch.GetElapsedTime(t).TotalMilliseconds);
+            }
         }
-        double oursRays = 0, theirsRays = 0, oursOverlaps = 0, theirsOverlaps = 0;
-        int found = 0, theirFound = 0;
-        for (int round = 0; round < 3; round++)
-        {
-            long t = Stopwatch.GetTimestamp();
-            hits = ours.Rays(origins, dirs);
-            oursRays += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            t = Stopwatch.GetTimestamp();
-            theirHits = theirs.Rays(origins, dirs);
-            theirsRays += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            t = Stopwatch.GetTimestamp();
-            found = ours.Overlaps(origins);
-            oursOverlaps += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-            t = Stopwatch.GetTimestamp();
-            theirFound = theirs.Overlaps(origins);
-            theirsOverlaps += Stopwatch.GetElapsedTime(t).TotalMilliseconds;
-        }
-        Pair(report, "physics.peer.raycast_us", oursRays * 1000 / (3 * Queries), theirsRays * 1000 / (3 * Queries), "us");
+        Pair(report, "physics.peer.raycast_us", oursRay.Sum() * 1000 / Queries, theirsRay.Sum() * 1000 / Queries, "us");
         report.Figure("physics.peer.raycast_hits_ours", hits, "count");
         report.Figure("physics.peer.raycast_hits_theirs", theirHits, "count");
-        Pair(report, "physics.peer.overlap_sphere_us", oursOverlaps * 1000 / (3 * Queries), theirsOverlaps * 1000 / (3 * Queries), "us");
+        Pair(report, "physics.peer.overlap_sphere_us", oursOverlap.Sum() * 1000 / Queries, theirsOverlap.Sum() * 1000 / Queries, "us");
         report.Figure("physics.peer.overlap_found_ours", found, "count");
         report.Figure("physics.peer.overlap_found_theirs", theirFound, "count");
         ours.Dispose();
@@ -171,18 +178,18 @@ public sealed class PhysicsPeerBenchmark : IBenchmark
             return n;
         }
 
-        public int Rays(Vector3[] origins, Vector3[] dirs)
+        public int Rays(Vector3[] origins, Vector3[] dirs, int from, int count)
         {
             int hits = 0;
-            for (int i = 0; i < origins.Length; i++)
+            for (int i = from; i < from + count; i++)
                 if (Physics.Raycast(origins[i], dirs[i], out _, 50f)) hits++;
             return hits;
         }
 
-        public int Overlaps(Vector3[] origins)
+        public int Overlaps(Vector3[] origins, int from, int count)
         {
             int found = 0;
-            for (int i = 0; i < origins.Length; i++) found += Physics.OverlapSphereNonAlloc(origins[i], 1f + (i & 3) * 0.5f, _buffer);
+            for (int i = from; i < from + count; i++) found += Physics.OverlapSphereNonAlloc(origins[i], 1f + (i & 3) * 0.5f, _buffer);
             return found;
         }
 
@@ -232,11 +239,11 @@ public sealed class PhysicsPeerBenchmark : IBenchmark
             return n;
         }
 
-        public int Rays(Vector3[] origins, Vector3[] dirs)
+        public int Rays(Vector3[] origins, Vector3[] dirs, int from, int count)
         {
             int hits = 0;
             var tree = _world.DynamicTree;
-            for (int i = 0; i < origins.Length; i++)
+            for (int i = from; i < from + count; i++)
             {
                 var o = origins[i];
                 var d = dirs[i];
@@ -245,11 +252,11 @@ public sealed class PhysicsPeerBenchmark : IBenchmark
             return hits;
         }
 
-        public int Overlaps(Vector3[] origins)
+        public int Overlaps(Vector3[] origins, int from, int count)
         {
             int found = 0;
             var tree = _world.DynamicTree;
-            for (int i = 0; i < origins.Length; i++)
+            for (int i = from; i < from + count; i++)
             {
                 float r = 1f + (i & 3) * 0.5f;
                 var o = new JVector(origins[i].X, origins[i].Y, origins[i].Z);

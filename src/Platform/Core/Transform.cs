@@ -27,6 +27,16 @@ public class Transform : Component
     /// <summary>Set whenever the pose changes; readers clear it themselves.</summary>
     public bool HasChanged { get; set; } = true;
 
+    /// <summary>
+    /// How many engine services want to hear when this transform's pose changes (the physics world, for the
+    /// transforms of its colliders and bodies): they hear through <see cref="WatchedMoved"/> instead of checking
+    /// every transform every step.
+    /// </summary>
+    internal int _watchers;
+
+    /// <summary>Called with a watched transform whose world pose may have changed (its own move or a parent's).</summary>
+    internal static Action<Transform>? WatchedMoved;
+
     public Transform? Parent
     {
         get => _parent;
@@ -454,6 +464,7 @@ public class Transform : Component
     {
         _version++;
         HasChanged = true;
+        if (_watchers > 0) WatchedMoved?.Invoke(this);
         if (_dirty) return;
         _dirty = true;
         var children = _children;
@@ -464,6 +475,7 @@ public class Transform : Component
     {
         _version++;
         HasChanged = true;
+        if (_watchers > 0) WatchedMoved?.Invoke(this);
         if (_dirty) return;
         _dirty = true;
         var children = _children;

@@ -25,6 +25,8 @@ public abstract class Collider : Behaviour
     internal bool _isBody;
     internal int _bodyEpoch = -1;
     internal Transform? _parentSeen;
+    internal bool _moveQueued;
+    internal int _triggerStep = -1;
 
     public bool IsTrigger
     {

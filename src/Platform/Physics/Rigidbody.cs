@@ -37,6 +37,7 @@ public sealed class Rigidbody : Behaviour
     internal int _syncedVersion = int.MinValue;
     internal bool _poseDirty;
     internal bool _touched;
+    internal bool _moveQueued;
 
     public float Mass
     {

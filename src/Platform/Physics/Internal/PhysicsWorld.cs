@@ -28,6 +28,44 @@ internal sealed class PhysicsWorld : EngineModule
     private readonly ContactTracker _contacts = new();
     private readonly Stack<List<Collider>> _listPool = new();
 
+    // What moved since the last sync: the transforms of colliders and bodies are watched, so a step looks at
+    // these only, not at every collider of the scene.
+    private readonly List<Collider> _movedColliders = new(64);
+    private readonly List<Rigidbody> _movedBodies = new(64);
+    private readonly List<CharacterController> _controllers = new(16);
+
+    /// <summary>Whether a scenery trigger came, went or moved this step (then sleeping bodies look for triggers too).</summary>
+    private bool _sceneryTriggersChanged;
+
+    /// <summary>Counts the fixed steps (contacts of colliders that were not looked at this step are carried over).</summary>
+    public int StepCount { get; private set; }
+
+    // Colliders put into or moved about the scenery trees since they were last rebuilt.
+    private readonly int[] _treeChanges = new int[3];
+
+    static PhysicsWorld() => Transform.WatchedMoved += OnWatchedMoved;
+
+    private static void OnWatchedMoved(Transform t) => Current?.NoteMoved(t);
+
+    private void NoteMoved(Transform t)
+    {
+        var comps = t.GameObject._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Collider c when c._worldIndex >= 0 && !c._moveQueued:
+                    c._moveQueued = true;
+                    _movedColliders.Add(c);
+                    break;
+                case Rigidbody b when b._worldIndex >= 0 && !b._moveQueued:
+                    b._moveQueued = true;
+                    _movedBodies.Add(b);
+                    break;
+            }
+        }
+    }
+
     /// <summary>The world of the running engine, made on first use.</summary>
     public static PhysicsWorld Instance
     {
@@ -58,6 +96,8 @@ internal sealed class PhysicsWorld : EngineModule
         ResolveBody(c);
         c._shape = c.ComputeShape();
         c._syncedVersion = c.Transform.Version;
+        c.Transform._watchers++;
+        if (c is CharacterController cc) _controllers.Add(cc);
         InsertProxy(c);
     }
 
@@ -74,6 +114,9 @@ internal sealed class PhysicsWorld : EngineModule
         }
         Colliders.RemoveAt(last);
         c._worldIndex = -1;
+        c.Transform._watchers--;
+        if (c is CharacterController cc) _controllers.Remove(cc);
+        if (c._tree == TriggerTree) _sceneryTriggersChanged = true;
         RemoveProxy(c);
         c._body?._colliders.Remove(c);
         c._body = null;
@@ -86,7 +129,14 @@ internal sealed class PhysicsWorld : EngineModule
         if (b._worldIndex >= 0) return;
         b._worldIndex = Bodies.Count;
         Bodies.Add(b);
+        b.Transform._watchers++;
         b._syncedVersion = int.MinValue;
+        // Read at the next sync: a new body starts where its transform stands.
+        if (!b._moveQueued)
+        {
+            b._moveQueued = true;
+            _movedBodies.Add(b);
+        }
         b._sleeping = false;
         _bodyEpoch++;
         _bodiesDirty = true;
@@ -104,6 +154,7 @@ internal sealed class PhysicsWorld : EngineModule
         }
         Bodies.RemoveAt(last);
         b._worldIndex = -1;
+        b.Transform._watchers--;
         b._colliders.Clear();
         _bodyEpoch++;
         _bodiesDirty = true;
@@ -150,6 +201,8 @@ internal sealed class PhysicsWorld : EngineModule
     {
         c._tree = TreeOf(c);
         c._proxy = Trees[c._tree].Insert(c, c._shape.Min, c._shape.Max, c._tree == BodyTree ? BodyMargin : StaticMargin);
+        _treeChanges[c._tree]++;
+        if (c._tree == TriggerTree) _sceneryTriggersChanged = true;
     }
 
     private void RemoveProxy(Collider c)
@@ -170,7 +223,24 @@ internal sealed class PhysicsWorld : EngineModule
         }
         // Scenery that moves (a bot's zone, a platform) gets the roomier margin of bodies.
         float margin = c._tree == BodyTree || displacement != Vector3.Zero ? BodyMargin : StaticMargin;
-        Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, margin, displacement);
+        if (Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, margin, displacement)) _treeChanges[c._tree]++;
+        if (c._tree == TriggerTree) _sceneryTriggersChanged = true;
+    }
+
+    /// <summary>
+    /// Rebuilds a scenery tree whole once many of its colliders came or moved since the last time (a scene that has
+    /// just loaded, mostly): built top-down it is tighter than one grown a collider at a time, which makes rays and
+    /// overlaps cheaper. Trees of bodies keep changing and are left as they are.
+    /// </summary>
+    public void OptimizeTrees()
+    {
+        for (int t = SolidTree; t <= TriggerTree; t++)
+        {
+            int changes = _treeChanges[t];
+            if (changes < 32 || changes * 4 < Trees[t].Count) continue;
+            _treeChanges[t] = 0;
+            Trees[t].Rebuild();
+        }
     }
 
     /// <summary>Re-reads a collider's shape now (its size or flags changed).</summary>
@@ -210,14 +280,16 @@ internal sealed class PhysicsWorld : EngineModule
         }
     }
 
-    /// <summary>Re-reads every collider whose transform moved since it was last read.</summary>
+    /// <summary>Re-reads every collider and body whose transform moved since it was last read.</summary>
     public void SyncTransforms()
     {
         EnsureBodies();
-        var list = Colliders;
+        var list = _movedColliders;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            c._moveQueued = false;
+            if (c._worldIndex < 0) continue;
             var t = c.Transform;
             int v = t.Version;
             if (v == c._syncedVersion) continue;
@@ -234,9 +306,13 @@ internal sealed class PhysicsWorld : EngineModule
                 WakeBodiesNear(Vector3.Min(oldMin, c._shape.Min), Vector3.Max(oldMax, c._shape.Max));
             }
         }
-        for (int i = 0; i < Bodies.Count; i++)
+        list.Clear();
+        var moved = _movedBodies;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var b = Bodies[i];
+            var b = moved[i];
+            b._moveQueued = false;
+            if (b._worldIndex < 0) continue;
             var t = b.Transform;
             if (t.Version == b._syncedVersion) continue;
             // Placed from outside (or new): take the transform as the truth.
@@ -245,6 +321,8 @@ internal sealed class PhysicsWorld : EngineModule
             b._syncedVersion = t.Version;
             if (!b.IsKinematic) b.WakeUp();
         }
+        moved.Clear();
+        OptimizeTrees();
     }
 
     private struct WakeVisitor : ITreeVisitor
@@ -316,9 +394,11 @@ internal sealed class PhysicsWorld : EngineModule
     {
         float dt = Time.FixedDeltaTime;
         SyncTransforms();
+        StepCount++;
         _contacts.BeginStep();
         StepBodies(dt);
         FindTriggers();
+        _sceneryTriggersChanged = false;
         _contacts.EndStep(this);
         _contacts.Deliver();
     }
@@ -657,24 +737,38 @@ internal sealed class PhysicsWorld : EngineModule
     /// </summary>
     private void FindTriggers()
     {
-        var list = Colliders;
         var v = new TriggerVisitor { Contacts = _contacts };
         bool sceneryTriggers = Trees[TriggerTree].Count > 0;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < _controllers.Count; i++) FindTriggersOf(_controllers[i], ref v, sceneryTriggers);
+        var bodies = Bodies;
+        for (int i = 0; i < bodies.Count; i++)
         {
-            var c = list[i];
-            if (!c._isBody) continue;
-            if (c._body is not null && !c._body.DetectCollisions) continue;
-            v.Self = c;
-            v.Bodies = false;
-            // Room for a controller's skin on either side.
-            var grow = new Vector3(0.25f);
-            if (sceneryTriggers) Trees[TriggerTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
-            if (!c.IsTrigger) continue;
-            Trees[SolidTree].Query(c._shape.Min, c._shape.Max, ref v);
-            v.Bodies = true;
-            Trees[BodyTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
+            var b = bodies[i];
+            if (!b.DetectCollisions) continue;
+            var cols = b._colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var c = cols[k];
+                // A sleeping body's solid parts stay where they were in the scenery's triggers (their pairs are
+                // carried over) unless the triggers themselves changed; its triggers still look for what comes.
+                if (b._sleeping && !c.IsTrigger && !_sceneryTriggersChanged) continue;
+                FindTriggersOf(c, ref v, sceneryTriggers);
+            }
         }
+    }
+
+    private void FindTriggersOf(Collider c, ref TriggerVisitor v, bool sceneryTriggers)
+    {
+        c._triggerStep = StepCount;
+        v.Self = c;
+        v.Bodies = false;
+        // Room for a controller's skin on either side.
+        var grow = new Vector3(0.25f);
+        if (sceneryTriggers) Trees[TriggerTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
+        if (!c.IsTrigger) return;
+        Trees[SolidTree].Query(c._shape.Min, c._shape.Max, ref v);
+        v.Bodies = true;
+        Trees[BodyTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
     }
 
     // ---- engine hooks ----
@@ -688,14 +782,21 @@ internal sealed class PhysicsWorld : EngineModule
             c._proxy = -1;
             c._tree = -1;
             c._body = null;
+            c._moveQueued = false;
+            if (c.GameObjectOrNull is not null) c.Transform._watchers--;
         }
         foreach (var b in Bodies)
         {
             b._worldIndex = -1;
             b._colliders.Clear();
+            b._moveQueued = false;
+            if (b.GameObjectOrNull is not null) b.Transform._watchers--;
         }
         Colliders.Clear();
         Bodies.Clear();
+        _movedColliders.Clear();
+        _movedBodies.Clear();
+        _controllers.Clear();
         foreach (var t in Trees) t.Clear();
         _contacts.Clear();
         Physics.ResetSettings();
