@@ -28,6 +28,10 @@ public abstract class Collider : Behaviour
     internal bool _moveQueued;
     internal int _triggerStep = -1;
 
+    // Where the collider's middle was when it last looked for triggers (a fast mover looks along the way since).
+    internal Vector3 _sweptFrom;
+    internal bool _sweepValid;
+
     public bool IsTrigger
     {
         get => _isTrigger;

@@ -97,6 +97,7 @@ internal sealed class PhysicsWorld : EngineModule
         c._shape = c.ComputeShape();
         c._syncedVersion = c.Transform.Version;
         c.Transform._watchers++;
+        c._sweepValid = false;
         if (c is CharacterController cc) _controllers.Add(cc);
         InsertProxy(c);
     }
@@ -299,6 +300,8 @@ internal sealed class PhysicsWorld : EngineModule
             var old = c._shape.Center;
             c._shape = c.ComputeShape();
             c._syncedVersion = v;
+            // Put somewhere by its transform, not moved by physics: a jump, not a passage.
+            c._sweepValid = false;
             MoveProxy(c, c._shape.Center - old);
             if (!c._isBody && !c.IsTrigger)
             {
@@ -703,6 +706,10 @@ internal sealed class PhysicsWorld : EngineModule
         public ContactTracker Contacts;
         public bool Bodies;
 
+        /// <summary>For a fast mover: how far it came since it last looked, and in how many places along the way to look.</summary>
+        public Vector3 Back;
+        public int Samples;
+
         public bool Visit(Collider o)
         {
             var self = Self;
@@ -712,11 +719,19 @@ internal sealed class PhysicsWorld : EngineModule
             if (Bodies && o.IsTrigger && o.InstanceId < self.InstanceId) return true;
             if (self._body is not null && ReferenceEquals(self._body, o._body)) return true;
             if (!Physics.LayersCollide(self.GameObject.Layer, o.GameObject.Layer) || Physics.PairIgnored(self, o)) return true;
-            if (!Geometry.Overlap(TriggerShape(self), TriggerShape(o))) return true;
+            var own = TriggerShape(self);
+            var other = TriggerShape(o);
+            bool touched = Geometry.Overlap(own, other);
+            // Passed through between two steps (a thin trigger, a launched player): it counts as having been inside.
+            for (int i = 0; i < Samples && !touched; i++) touched = Geometry.Overlap(own.Translated(-Back * (1f - (float)i / Samples)), other);
+            if (!touched) return true;
             Contacts.AddTrigger(self, o);
             return true;
         }
     }
+
+    /// <summary>Moves longer than this between two steps are taken for a jump from place to place, not a passage.</summary>
+    public const float MaxSweep = 10f;
 
     /// <summary>
     /// The shape a collider meets triggers with: a controller counts its skin, since it hovers that far above
@@ -764,7 +779,30 @@ internal sealed class PhysicsWorld : EngineModule
         v.Bodies = false;
         // Room for a controller's skin on either side.
         var grow = new Vector3(0.25f);
-        if (sceneryTriggers) Trees[TriggerTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
+        var min = c._shape.Min - grow;
+        var max = c._shape.Max + grow;
+        // A body that came further than half its own size since the last step also looks along the way it came,
+        // so that it cannot skip a thin trigger.
+        var centre = c._shape.Center;
+        v.Samples = 0;
+        if (c._sweepValid)
+        {
+            var back = centre - c._sweptFrom;
+            float travel = back.Length();
+            var size = c._shape.Max - c._shape.Min;
+            float half = MathF.Max(0.01f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+            if (travel > half && travel <= MaxSweep)
+            {
+                v.Back = back;
+                v.Samples = Math.Min(64, (int)MathF.Ceiling(travel / half));
+                min = Vector3.Min(min, min - back);
+                max = Vector3.Max(max, max - back);
+            }
+        }
+        c._sweptFrom = centre;
+        c._sweepValid = true;
+        if (sceneryTriggers) Trees[TriggerTree].Query(min, max, ref v);
+        v.Samples = 0;
         if (!c.IsTrigger) return;
         Trees[SolidTree].Query(c._shape.Min, c._shape.Max, ref v);
         v.Bodies = true;
