@@ -40,7 +40,8 @@ internal sealed class PhysicsWorld : EngineModule
     /// <summary>Counts the fixed steps (contacts of colliders that were not looked at this step are carried over).</summary>
     public int StepCount { get; private set; }
 
-    // Colliders put into or moved about the scenery trees since they were last rebuilt.
+    // Colliders put into the scenery trees since they were last rebuilt (those that move about are left to the
+    // tree's own upkeep).
     private readonly int[] _treeChanges = new int[3];
 
     static PhysicsWorld() => Transform.WatchedMoved += OnWatchedMoved;
@@ -224,13 +225,13 @@ internal sealed class PhysicsWorld : EngineModule
         }
         // Scenery that moves (a bot's zone, a platform) gets the roomier margin of bodies.
         float margin = c._tree == BodyTree || displacement != Vector3.Zero ? BodyMargin : StaticMargin;
-        if (Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, margin, displacement)) _treeChanges[c._tree]++;
+        Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, margin, displacement);
         if (c._tree == TriggerTree) _sceneryTriggersChanged = true;
     }
 
     /// <summary>
-    /// Rebuilds a scenery tree whole once many of its colliders came or moved since the last time (a scene that has
-    /// just loaded, mostly): built top-down it is tighter than one grown a collider at a time, which makes rays and
+    /// Rebuilds a scenery tree whole once many colliders came into it since the last time (a scene that has just
+    /// loaded, mostly): built top-down it is tighter than one grown a collider at a time, which makes rays and
     /// overlaps cheaper. Trees of bodies keep changing and are left as they are.
     /// </summary>
     public void OptimizeTrees()
