@@ -11,6 +11,7 @@ var benchmarks = new IBenchmark[]
     new RenderBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
+    new LevelObjectsBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

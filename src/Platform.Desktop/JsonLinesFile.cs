@@ -3,7 +3,6 @@ using System.Text.Json;
 
 namespace Platform.Desktop;
 
-using Platform.Serialization;
 using Platform.Services;
 using Platform.UI;
 

@@ -38,6 +38,8 @@ public static class DemoScene
         camObj.Transform.Position = new Vector3(0f, 8.5f, -13f);
         camObj.Transform.LookAt(new Vector3(0f, 1.6f, 4f));
 
+        new GameObject("Sky").AddComponent<DemoSky>();
+
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.Transform.Rotation = Quat.Euler(50f, -35f, 0f);
         sun.Intensity = 0.72f;

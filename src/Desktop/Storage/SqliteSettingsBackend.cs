@@ -4,7 +4,6 @@ using Microsoft.Data.Sqlite;
 namespace Platform.Desktop;
 
 using Platform.Storage;
-using Platform.UI;
 
 /// <summary>
 /// Settings in an SQLite file. Every batch is one transaction, so a crash at any moment leaves the last committed

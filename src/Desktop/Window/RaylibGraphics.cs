@@ -92,6 +92,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         int w = f.ScreenWidth, h = f.ScreenHeight;
         Raylib.ClearBackground(ToRl(f.SkyHorizon));
+        if (f.SkyDome.Count > 0) return; // the sky material is drawn as a dome with the world
         int hy = (int)Math.Clamp(f.HorizonFromTop * h, -4f * h, 5f * h);
         // Sky above the horizon: the top colour a good way up, the horizon colour at the horizon.
         int skyTop = Math.Min(hy - (int)(h * 0.6f), 0);
@@ -118,6 +119,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetClipPlanes(f.NearClip, f.FarClip);
         Raylib.BeginMode3D(cam);
+        SkyDraw.Dome(f);
         SetLighting(f);
 
         if (f.Outlines.Count > 0)

@@ -15,18 +15,18 @@ public class CreatureEarnProbe : Behaviour
     /// <summary>Where the creatures stand, one per rank.</summary>
     public List<Transform> Pads = [];
 
-    private readonly List<MonsterController> _monsters = [];
-    private double _expected;
-    private double _startCoins;
-    private float _elapsed;
+    [NotCopied] private readonly List<MonsterController> _monsters = [];
+    [NotCopied] private double _expected;
+    [NotCopied] private double _startCoins;
+    [NotCopied] private float _elapsed;
 
     /// <summary>The run has harvested.</summary>
-    public bool IsDone { get; private set; }
+    [field: NotCopied] public bool IsDone { get; private set; }
 
     /// <summary>The harvest matched the catalogue.</summary>
-    public bool IsOk { get; private set; }
+    [field: NotCopied] public bool IsOk { get; private set; }
 
-    public double Earned { get; private set; }
+    [field: NotCopied] public double Earned { get; private set; }
 
     public double Expected => _expected;
 

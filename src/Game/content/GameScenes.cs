@@ -9,5 +9,6 @@ public static class GameScenes
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
+        LevelObjectsTestScene.Register();
     }
 }

@@ -12,8 +12,8 @@ public class PlayTimeProbe : Behaviour
     /// <summary>Seconds into the scene at which the teleport button is pressed.</summary>
     public List<float> TeleportAt = [15f, 45f];
 
-    private int _lastLevel = -1;
-    private int _nextTeleport;
+    [NotCopied] private int _lastLevel = -1;
+    [NotCopied] private int _nextTeleport;
 
     protected override void Start()
     {

@@ -9,8 +9,8 @@ public class DWMonsterController : MonsterController
     /// <summary>Seconds of life on the field; every state change gives the whole of it back.</summary>
     [Authored] internal float _timeExistDefault = 60f;
 
-    internal float _timeExist;
-    internal DWUIInfoMonster? _infoMonster;
+    [NotCopied] internal float _timeExist;
+    [NotCopied] internal DWUIInfoMonster? _infoMonster;
 
     /// <summary>The player has already watched the rewarded ad that lets this creature be taken.</summary>
     public bool IsStealReward;

@@ -3,7 +3,7 @@ namespace Coinpaw;
 /// <summary>Ticks every timed creature of the scene from one list, once per frame.</summary>
 public class DWMonsterUpdateManager : Singleton<DWMonsterUpdateManager>
 {
-    private readonly List<DWMonsterController> _activeMonsters = new(128);
+    [NotCopied] private readonly List<DWMonsterController> _activeMonsters = new(128);
 
     private static bool _applicationQuitting;
     private static DWMonsterUpdateManager? _current;

@@ -24,7 +24,7 @@ public class MonsterController : Behaviour
     /// <summary>The body renderer of a skinned creature (may be absent).</summary>
     [Authored] internal Renderer? _skinMesh;
 
-    internal RankEffect? _rankvfx;
+    [NotCopied] internal RankEffect? _rankvfx;
 
     /// <summary>The selection outline.</summary>
     [Authored] internal Outline? _outlinable;
@@ -32,13 +32,13 @@ public class MonsterController : Behaviour
     /// <summary>This creature's identity; it keys the stored level. Given once, kept across pooled lives.</summary>
     [NotCopied] public string GuiID = string.Empty;
 
-    internal PetDataAsset? _petDataAsset;
-    internal GUIInfoMonster? _guiInfoMonster;
+    [NotCopied] internal PetDataAsset? _petDataAsset;
+    [NotCopied] internal GUIInfoMonster? _guiInfoMonster;
     public State CurrentState;
-    internal Transform? _destination;
-    internal float _timeExploit;
-    internal Animator? _anim;
-    internal Collider? _collider;
+    [NotCopied] internal Transform? _destination;
+    [NotCopied] internal float _timeExploit;
+    [NotCopied] internal Animator? _anim;
+    [NotCopied] internal Collider? _collider;
 
     /// <summary>The body renderer of a creature without a skinned one.</summary>
     [Authored] internal Renderer? _mesh;
@@ -49,9 +49,9 @@ public class MonsterController : Behaviour
     public bool IsNormal;
 
     /// <summary>The one property block both body renderers share.</summary>
-    private MaterialProperties? _mpb;
+    [NotCopied] private MaterialProperties? _mpb;
 
-    internal bool _isOutline = true;
+    [NotCopied] internal bool _isOutline = true;
 
     // ---- read-only state ----
 

@@ -12,17 +12,26 @@ public class MovingPlatform : Behaviour
     /// <summary>Measure the turn at the player's place instead of the platform's own movement.</summary>
     public bool IsRotate;
 
-    internal Transform? _target;
-    internal Vector3 previousPosition;
-    internal Quaternion _previousPlatformRotation = Quaternion.Identity;
+    [NotCopied] internal Transform? _target;
+    [NotCopied] internal Vector3 previousPosition;
+    [NotCopied] internal Quaternion _previousPlatformRotation = Quaternion.Identity;
+
+    // Measured from where it stands when it starts or comes back, so the first step reports no leap from the
+    // world's origin (or from where it was switched off).
+    protected override void OnEnable() => Settle();
 
     protected override void Start()
     {
         var manager = GameManager.Instance;
         if (manager != null && manager.Player != null) _target = manager.Player.Transform;
-        // Measured from where it starts, so the first step reports no leap from the origin.
+        Settle();
+    }
+
+    private void Settle()
+    {
         previousPosition = Transform.Position;
         _previousPlatformRotation = Transform.Rotation;
+        Velocity = Vector3.Zero;
     }
 
     protected override void FixedUpdate()

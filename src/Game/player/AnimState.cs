@@ -14,7 +14,7 @@ public class AnimState : Behaviour
     private const int BazookaLayer = 2;
 
     [Authored] internal Animator? _animator;
-    private PlayerAnimState _playerState = PlayerAnimState.none;
+    [NotCopied] private PlayerAnimState _playerState = PlayerAnimState.none;
 
     /// <summary>The state last entered.</summary>
     public PlayerAnimState State => _playerState;

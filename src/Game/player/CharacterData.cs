@@ -8,8 +8,8 @@ namespace Coinpaw;
 public class CharacterData : CharacterAbilities
 {
     [Authored] internal StatDataAsset? _dataAsset;
-    internal Health? _health;
-    internal readonly Dictionary<StatType, int> _dictCurrentStack = [];
+    [NotCopied] internal Health? _health;
+    [NotCopied] internal readonly Dictionary<StatType, int> _dictCurrentStack = [];
 
     public StatDataAsset? DataAsset => _dataAsset;
 

@@ -13,9 +13,9 @@ public class CharacterOrientation : CharacterAbilities
     [Authored] internal float _rotationForceSmoothTime = 0.2f;
 
     [Authored] internal Transform? _model;
-    internal float _targetRotation;
-    internal float _rotationVelocity;
-    internal Vector3 _direction;
+    [NotCopied] internal float _targetRotation;
+    [NotCopied] internal float _rotationVelocity;
+    [NotCopied] internal Vector3 _direction;
     [Authored] internal GameObject? _mainCamera;
 
     public Vector3 Direction => _direction;

@@ -7,7 +7,7 @@ public class ColliderSign : Behaviour
     public bool IsLadder;
     public Vector3 DirectionLadder;
 
-    private readonly Dictionary<Transform, Vector2> _blocked = [];
+    [NotCopied] private readonly Dictionary<Transform, Vector2> _blocked = [];
 
     protected override void OnTriggerEnter(Collider other)
     {

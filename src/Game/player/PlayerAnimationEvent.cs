@@ -3,8 +3,8 @@ namespace Coinpaw;
 /// <summary>Receives the skin's clip events: the hit and the end of an attack, the end of an interaction.</summary>
 public class PlayerAnimationEvent : Behaviour
 {
-    internal PlayerController? _playerController;
-    internal PlayerWeapon? _playerWeapon;
+    [NotCopied] internal PlayerController? _playerController;
+    [NotCopied] internal PlayerWeapon? _playerWeapon;
 
     public void Init(PlayerController player)
     {

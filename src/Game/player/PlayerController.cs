@@ -62,17 +62,17 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
     /// <summary>The horizontal velocity of the last walk.</summary>
     public Vector3 moveDirection;
 
-    internal float _timeStun = 1f;
-    internal float _timeStunDistance;
-    internal bool _isStun;
-    private bool _isOnIce;
+    [NotCopied] internal float _timeStun = 1f;
+    [NotCopied] internal float _timeStunDistance;
+    [NotCopied] internal bool _isStun;
+    [NotCopied] private bool _isOnIce;
 
     public Vector3 knockbackDirection;
     public float knockbackTimer;
     public float knockbackDuration = 0.3f;
     public float knockbackDecay = 10f;
 
-    private Vector3 _forceEnviroment;
+    [NotCopied] private Vector3 _forceEnviroment;
 
     /// <summary>Launch velocity, cleared on landing.</summary>
     public Vector3 ForceDirection;
@@ -80,32 +80,32 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
     /// <summary>Extra jump height from jump zones.</summary>
     public float BonusJumpForce;
 
-    private float _speedBonusMap;
-    private GameObject? _objDirectionForces;
-    private AnimState? _anim;
+    [NotCopied] private float _speedBonusMap;
+    [NotCopied] private GameObject? _objDirectionForces;
+    [NotCopied] private AnimState? _anim;
 
-    internal float _cameraTargetYaw;
-    internal float _cameraTargetPitch;
-    internal float _speed;
-    internal float _targetRotation;
-    internal float _verticalVelocity;
+    [NotCopied] internal float _cameraTargetYaw;
+    [NotCopied] internal float _cameraTargetPitch;
+    [NotCopied] internal float _speed;
+    [NotCopied] internal float _targetRotation;
+    [NotCopied] internal float _verticalVelocity;
 
     /// <summary>Gravity is added only while the vertical speed is below this.</summary>
     [Authored] internal float _terminalVelocity = 1000f;
 
-    internal bool _isGrounded;
-    internal bool _isLadder;
-    internal bool _isTopHead;
+    [NotCopied] internal bool _isGrounded;
+    [NotCopied] internal bool _isLadder;
+    [NotCopied] internal bool _isTopHead;
 
     /// <summary>Factor on every jump impulse.</summary>
     [Authored] internal float _jumpBonus = 1f;
 
-    internal float _jumpTimeCheck;
-    internal bool _jumpPower;
-    internal float _jumpTimeoutDelta;
-    internal float _fallTimeoutDelta;
-    private CharacterController? _controller;
-    private CharacterOrientation? _orientation;
+    [NotCopied] internal float _jumpTimeCheck;
+    [NotCopied] internal bool _jumpPower;
+    [NotCopied] internal float _jumpTimeoutDelta;
+    [NotCopied] internal float _fallTimeoutDelta;
+    [NotCopied] private CharacterController? _controller;
+    [NotCopied] private CharacterOrientation? _orientation;
 
     /// <summary>Stick or keys: x sideways, y forwards.</summary>
     public Vector2 MoveInput;
@@ -117,14 +117,14 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
     public int JetpackInput;
 
     [Authored] internal GameObject? _mainCamera;
-    internal float _cameraAngleOverride;
-    internal bool _isCanJump;
-    internal bool _isFalling;
+    [NotCopied] internal float _cameraAngleOverride;
+    [NotCopied] internal bool _isCanJump;
+    [NotCopied] internal bool _isFalling;
 
     /// <summary>The model root that turns and carries the skin.</summary>
     [Authored] internal Transform? _model;
 
-    private bool _canTeleport;
+    [NotCopied] private bool _canTeleport;
     [Authored] internal float _speedJetPack = 2f;
     [Authored] internal GameObject? _energyFX;
     [Authored] internal GameObject? _jumpPowerFX;
@@ -133,44 +133,44 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
     /// <summary>Blocks the buttons and walking.</summary>
     public bool IsLockControl;
 
-    private MovingPlatform? _movingPlatForm;
+    [NotCopied] private MovingPlatform? _movingPlatForm;
 
     /// <summary>The platform's velocity, added to each walk.</summary>
     public Vector3 outside;
 
-    internal bool _isSteal;
-    internal Vector2 _lastLookInput;
-    internal bool _isDirty;
+    [NotCopied] internal bool _isSteal;
+    [NotCopied] internal Vector2 _lastLookInput;
+    [NotCopied] internal bool _isDirty;
 
     /// <summary>How fast the camera's orbit point turns after the look input.</summary>
     public float SpeedRotate = 15f;
 
     // ---- states, boosters and life cycle ----
 
-    internal bool _isBonusSpeedAds;
-    internal bool _isShield;
-    internal float _timeShield;
-    internal float _timeSpeed;
-    internal IPlayerState? _currentState;
-    internal OnGroundState _onGroundState = null!;
-    internal OnLadderState _onLadderState = null!;
-    internal OnAttackState _onAttackState = null!;
-    internal OnInteractState _onInteractState = null!;
-    internal OnSlideState _onSlideState = null!;
-    internal OnGliderState _onGliderState = null!;
-    internal OnJetPackState _onJetPackState = null!;
-    internal OnKnockbackState _onKnockbackState = null!;
-    internal IPlayerState? _previusState;
+    [NotCopied] internal bool _isBonusSpeedAds;
+    [NotCopied] internal bool _isShield;
+    [NotCopied] internal float _timeShield;
+    [NotCopied] internal float _timeSpeed;
+    [NotCopied] internal IPlayerState? _currentState;
+    [NotCopied] internal OnGroundState _onGroundState = null!;
+    [NotCopied] internal OnLadderState _onLadderState = null!;
+    [NotCopied] internal OnAttackState _onAttackState = null!;
+    [NotCopied] internal OnInteractState _onInteractState = null!;
+    [NotCopied] internal OnSlideState _onSlideState = null!;
+    [NotCopied] internal OnGliderState _onGliderState = null!;
+    [NotCopied] internal OnJetPackState _onJetPackState = null!;
+    [NotCopied] internal OnKnockbackState _onKnockbackState = null!;
+    [NotCopied] internal IPlayerState? _previusState;
     [Authored] internal ParticleEmitter? _respawnFX;
     [Authored] internal GameObject? _dieFX;
     [Authored] internal GameObject? _vfxLevelUp;
-    private Character? _character;
-    private PlayerWeapon? _playerWeapon;
-    private CharacterData? _playerData;
-    private ModelManager? _modelManager;
-    private Health? _health;
-    internal bool _isDead;
-    private int _indexDead;
+    [NotCopied] private Character? _character;
+    [NotCopied] private PlayerWeapon? _playerWeapon;
+    [NotCopied] private CharacterData? _playerData;
+    [NotCopied] private ModelManager? _modelManager;
+    [NotCopied] private Health? _health;
+    [NotCopied] internal bool _isDead;
+    [NotCopied] private int _indexDead;
 
     /// <summary>Only ever reset.</summary>
     public int IndexJetpack;
@@ -181,8 +181,8 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
     /// <summary>Flight time left, in seconds.</summary>
     public float TimeJetpack;
 
-    internal int _currentIdSkin = -1;
-    private GameObject? _skinInstance;
+    [NotCopied] internal int _currentIdSkin = -1;
+    [NotCopied] private GameObject? _skinInstance;
 
     /// <summary>Death listeners.</summary>
     public event Action? OnDead;

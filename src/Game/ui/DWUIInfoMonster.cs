@@ -9,10 +9,10 @@ public class DWUIInfoMonster : GUIInfoMonster
     [Authored] internal GameObject? _objTime;
 
     /// <summary>The countdown's text.</summary>
-    public string TimeText { get; private set; } = string.Empty;
+    [field: NotCopied] public string TimeText { get; private set; } = string.Empty;
 
     /// <summary>The countdown is showing.</summary>
-    public bool IsTimeShown { get; private set; }
+    [field: NotCopied] public bool IsTimeShown { get; private set; }
 
     public override void Init(PetDataAsset? petDataAsset) =>
         InfoText = petDataAsset is null ? "No data available" : Common.GetFormattedDWText(petDataAsset) + "\n" + CoinEarn(petDataAsset, 0);

@@ -7,7 +7,7 @@ namespace Coinpaw;
 public class GUIInfoMonster : Behaviour
 {
     /// <summary>The card's rich text.</summary>
-    public string InfoText { get; protected set; } = string.Empty;
+    [field: NotCopied] public string InfoText { get; protected set; } = string.Empty;
 
     /// <summary>Fills the card from the creature's entry ("No data available" without one).</summary>
     public virtual void Init(PetDataAsset? petDataAsset) =>

@@ -72,7 +72,7 @@ public class GuiManager : KxSingleton<GuiManager>
     }
 
     /// <summary>Times the coin offer was asked for.</summary>
-    public int CountPopupBuyCoin { get; private set; }
+    [field: NotCopied] public int CountPopupBuyCoin { get; private set; }
 
     /// <summary>Opens the coin offer. For now it only logs the request; the offer popup comes with the interface work.</summary>
     public void ShowPopupBuyCoin()

@@ -18,11 +18,11 @@ public class WorldToUIScreen : RecycleObject
     /// <summary>Added to the target's position before projecting.</summary>
     public Vector3 worldOffset = new(0f, 2f, 0f);
 
-    internal RectTransform? uiElement;
+    [NotCopied] internal RectTransform? uiElement;
     [Authored] internal Transform? _target;
     [Authored] internal Canvas? _canvas;
 
-    private bool _warnedNoCamera;
+    [NotCopied] private bool _warnedNoCamera;
 
     protected override void Start()
     {

@@ -1,7 +1,5 @@
 namespace Platform.Desktop;
 
-using Platform.Services;
-
 /// <summary>How the desktop ad kit answers.</summary>
 public enum AdMode
 {

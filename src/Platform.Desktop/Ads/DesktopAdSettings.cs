@@ -2,9 +2,7 @@ using System.Text.Json;
 
 namespace Platform.Desktop;
 
-using Platform.Serialization;
 using Platform.Services;
-using Platform.UI;
 
 /// <summary>
 /// How the desktop ad kit behaves: the mode (shown, instant or no-fill), the player's country code, the

@@ -1,7 +1,5 @@
 namespace Platform.Desktop;
 
-using Platform.Services;
-
 /// <summary>Puts the desktop kit's ads on screen: draws them, and lets the player click and close them.</summary>
 public interface IAdPresenter
 {

@@ -1,7 +1,6 @@
 namespace Platform.Desktop;
 
 using Platform.Services;
-using Platform.UI;
 
 /// <summary>
 /// Analytics on the desktop: every event becomes one JSON line {name, parameters, time} appended to a file

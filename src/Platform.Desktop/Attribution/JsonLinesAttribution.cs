@@ -1,8 +1,6 @@
 namespace Platform.Desktop;
 
-using Platform.Serialization;
 using Platform.Services;
-using Platform.UI;
 
 /// <summary>
 /// Attribution on the desktop: the start and every ad revenue become JSON lines {name, parameters, time} in a

@@ -3,7 +3,6 @@ using System.Diagnostics;
 namespace Platform.Desktop;
 
 using Platform.Services;
-using Platform.UI;
 
 /// <summary>
 /// Opens https links with the desktop's default handler. Links come from remote settings, so anything that is

@@ -13,10 +13,10 @@ namespace Platform.Animation;
 /// </summary>
 public class Animator : Behaviour
 {
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    [NotCopied] private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    [NotCopied] private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    [NotCopied] private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    [NotCopied] private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
 
     /// <summary>Playback speed multiplier of every state.</summary>
     public float Speed = 1f;
@@ -32,22 +32,22 @@ public class Animator : Behaviour
     public bool KeepStateOnDisable;
 
     /// <summary>Whether the model is seen (the drawing side sets it); culling applies while it is not.</summary>
-    public bool IsVisible { get; set; } = true;
+    [field: NotCopied] public bool IsVisible { get; set; } = true;
 
     /// <summary>Raised for every clip event fired, before the methods of that name are called.</summary>
     public event Action<Animator, AnimationEvent>? EventFired;
 
-    internal int _moduleIndex = -1;
+    [NotCopied] internal int _moduleIndex = -1;
 
-    private LayerRun[]? _layers;
-    private AnimatorController? _builtFor;
-    private Dictionary<string, Receiver[]>? _receivers;
-    private int _receiverStamp = -1;
-    private HashSet<string>? _missingReceivers;
-    private readonly List<PoseTarget> _pose = [];
-    private readonly Dictionary<AnimationClip, int[]> _clipTargets = [];
-    private IAnimatorPose[] _poseHooks = [];
-    private int _poseHookStamp = -1;
+    [NotCopied] private LayerRun[]? _layers;
+    [NotCopied] private AnimatorController? _builtFor;
+    [NotCopied] private Dictionary<string, Receiver[]>? _receivers;
+    [NotCopied] private int _receiverStamp = -1;
+    [NotCopied] private HashSet<string>? _missingReceivers;
+    [NotCopied] private readonly List<PoseTarget> _pose = [];
+    [NotCopied] private readonly Dictionary<AnimationClip, int[]> _clipTargets = [];
+    [NotCopied] private IAnimatorPose[] _poseHooks = [];
+    [NotCopied] private int _poseHookStamp = -1;
 
     private sealed class LayerRun(AnimatorLayer layer)
     {
@@ -95,7 +95,7 @@ public class Animator : Behaviour
 
     // ---- lifecycle ----
 
-    protected internal override void OnEnable() => Engine.GetModule<AnimationModule>().Add(this);
+    protected internal override void OnEnable() => Engine.Module<AnimationModule>().Add(this);
 
     protected internal override void OnDisable()
     {
@@ -609,7 +609,7 @@ public class Animator : Behaviour
         return found;
     }
 
-    private readonly List<string> _poseNames = [];
+    [NotCopied] private readonly List<string> _poseNames = [];
 
     /// <summary>Moves a part by the change of its offsets since the last frame, so that other code moving it still counts.</summary>
     private static void Put(PoseTarget p)

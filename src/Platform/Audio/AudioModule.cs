@@ -3,11 +3,9 @@ namespace Platform.Audio;
 /// <summary>Advances every playing source once a frame (real time) and lets the device feed its streams.</summary>
 public sealed class AudioModule : EngineModule
 {
-    private static AudioModule? _current;
-    private bool _live = true;
     private readonly List<AudioSource> _playing = [];
 
-    public static AudioModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<AudioModule>());
+    public static AudioModule Current => Engine.Module<AudioModule>();
 
     public override int Order => 900;
 
@@ -36,7 +34,6 @@ public sealed class AudioModule : EngineModule
 
     protected internal override void Reset()
     {
-        _live = false;
         foreach (var s in _playing) s.Stop();
         _playing.Clear();
         AudioListener.Reset();

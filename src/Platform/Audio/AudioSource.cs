@@ -15,11 +15,11 @@ public sealed class AudioSource : Behaviour
     [Authored] private float _pitch = 1f;
     [Authored] private bool _mute;
 
-    private int _voice;
-    private bool _playing;
-    private bool _paused;
-    private float _time;
-    private float _appliedVolume = -1f;
+    [NotCopied] private int _voice;
+    [NotCopied] private bool _playing;
+    [NotCopied] private bool _paused;
+    [NotCopied] private float _time;
+    [NotCopied] private float _appliedVolume = -1f;
 
     public float Volume
     {

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>An action given as code: a function answering each tick, or a plain call that succeeds.</summary>
 public sealed class ActionCallbackTask : ActionTask
 {

@@ -2,7 +2,6 @@ using System.Text;
 
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
 using Platform.UI;
 
 /// <summary>
@@ -31,18 +30,18 @@ public sealed class BehaviourTree : Behaviour
 
     [Authored] private List<SharedVariable> _variables = [];
 
-    private Dictionary<string, SharedVariable>? _index;
-    private BehaviourTreeAsset? _mergedAsset;
-    private TreeTask? _root;
-    private readonly List<TreeTask> _tasks = [];
-    private readonly List<Watch> _watches = [];
-    private Dictionary<string, Action<object?>[]>? _handlers;
-    private bool _loaded;
-    private bool _completed;
-    private bool _ticking;
-    private bool _paused;
-    private bool _warnedEmpty;
-    private BehaviourTreeModule? _module;
+    [NotCopied] private Dictionary<string, SharedVariable>? _index;
+    [NotCopied] private BehaviourTreeAsset? _mergedAsset;
+    [NotCopied] private TreeTask? _root;
+    [NotCopied] private readonly List<TreeTask> _tasks = [];
+    [NotCopied] private readonly List<Watch> _watches = [];
+    [NotCopied] private Dictionary<string, Action<object?>[]>? _handlers;
+    [NotCopied] private bool _loaded;
+    [NotCopied] private bool _completed;
+    [NotCopied] private bool _ticking;
+    [NotCopied] private bool _paused;
+    [NotCopied] private bool _warnedEmpty;
+    [NotCopied] private BehaviourTreeModule? _module;
 
     private struct Watch
     {
@@ -58,7 +57,7 @@ public sealed class BehaviourTree : Behaviour
     public TreeTask? Root => _root;
 
     /// <summary>The root's last answer.</summary>
-    public TaskResult Status { get; private set; }
+    [field: NotCopied] public TaskResult Status { get; private set; }
 
     /// <summary>True while the root runs.</summary>
     public bool IsRunning => _root is { IsRunning: true };
@@ -66,7 +65,7 @@ public sealed class BehaviourTree : Behaviour
     /// <summary>True while disabled in the middle of a run.</summary>
     public bool IsPaused => _paused;
 
-    public int TickCount { get; private set; }
+    [field: NotCopied] public int TickCount { get; private set; }
 
     /// <summary>The loaded tasks, parents before children.</summary>
     public IReadOnlyList<TreeTask> Tasks => _tasks;

@@ -14,7 +14,6 @@ public sealed class BehaviourTreeModule : EngineModule
     private readonly List<BehaviourTree?> _trees = [];
     private int _dispatching;
     private bool _holes;
-    internal bool _dead;
 
     internal void AddTree(BehaviourTree tree)
     {
@@ -84,6 +83,5 @@ public sealed class BehaviourTreeModule : EngineModule
         Globals.Clear();
         Defaults.Clear();
         _trees.Clear();
-        _dead = true;
     }
 }

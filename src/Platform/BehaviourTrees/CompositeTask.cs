@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>A task that runs its children in some order; see <see cref="AbortType"/> for conditional aborts.</summary>
 public abstract class CompositeTask : ParentTask
 {

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>A condition given as code: success while it holds, failure otherwise.</summary>
 public sealed class ConditionCallbackTask : ConditionalTask
 {

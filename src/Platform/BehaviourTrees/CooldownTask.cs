@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// Lets its child run, then for <see cref="Duration"/> seconds of game time after the child finished it fails at
 /// once without running the child (so that a selector moves on to something else).

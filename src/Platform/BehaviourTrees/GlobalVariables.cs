@@ -7,21 +7,7 @@ namespace Platform.BehaviourTrees;
 /// </summary>
 public static class GlobalVariables
 {
-    private static BehaviourTreeModule? _module;
-
-    internal static BehaviourTreeModule Module
-    {
-        get
-        {
-            var m = _module;
-            if (m is null || m._dead)
-            {
-                m = Engine.GetModule<BehaviourTreeModule>();
-                _module = m;
-            }
-            return m;
-        }
-    }
+    internal static BehaviourTreeModule Module => Engine.Module<BehaviourTreeModule>();
 
     /// <summary>Declares a variable with its first value (kept as the value to go back to); returns the live variable.</summary>
     public static SharedVariable Declare(SharedVariable variable)

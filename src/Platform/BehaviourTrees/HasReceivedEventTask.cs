@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// A condition that holds once its tree has received the event <see cref="EventName"/> (its own or a global one)
 /// since the tree loaded or since this task last succeeded. With a conditional abort it interrupts a lower branch

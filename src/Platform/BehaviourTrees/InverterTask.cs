@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>Turns its child's success into failure and failure into success.</summary>
 public sealed class InverterTask : DecoratorTask
 {

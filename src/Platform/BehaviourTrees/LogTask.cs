@@ -1,6 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
 using Platform.UI;
 
 /// <summary>Writes <see cref="Text"/> to the log (as an error with <see cref="AsError"/>) and succeeds.</summary>

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// Runs all its children on every tick: fails as soon as one fails (stopping the others), succeeds once all have
 /// succeeded. Conditional aborts do not reach across a parallel.

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>A selector that tries its children in a fresh random order each time it is entered.</summary>
 public sealed class RandomSelectorTask : CompositeTask
 {

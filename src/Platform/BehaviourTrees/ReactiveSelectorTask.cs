@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// A selector that starts from its first child on every tick: when a higher child stops failing, the lower one
 /// that was running is stopped (its end hook runs). Use it over cheap checks; conditional aborts are not needed

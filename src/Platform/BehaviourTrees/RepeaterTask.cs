@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// Runs its child again each time it finishes (the next run starts on the next tick): <see cref="Count"/> times,
 /// or for ever with <see cref="RepeatForever"/>; with <see cref="EndOnFailure"/> a failing run ends it with failure.

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>Tries its children in order until one succeeds: succeeds with it, fails when all have failed.</summary>
 public sealed class SelectorTask : CompositeTask
 {

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// Sends the event <see cref="EventName"/> with <see cref="Argument"/> (when bound) to every tree, or with
 /// <see cref="ToOwnTreeOnly"/> to its own tree, and succeeds.

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>Runs its children in order while they succeed: fails at the first failure, succeeds when all have succeeded.</summary>
 public sealed class SequenceTask : CompositeTask
 {

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>Copies <see cref="Value"/> into <see cref="Target"/> and succeeds (fails when either is unbound or the types differ).</summary>
 public sealed class SetVariableTask : ActionTask
 {

@@ -1,6 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
 using Platform.UI;
 
 /// <summary>

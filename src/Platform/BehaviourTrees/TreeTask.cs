@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// A node of a behaviour tree. The tree calls its hooks in this order: <see cref="OnAwake"/> once when the tree
 /// loads (its shared fields are bound by then); <see cref="OnStart"/> each time the tree enters the task;

@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>Runs its child again (on the next tick) until it succeeds, then succeeds too.</summary>
 public sealed class UntilSuccessTask : DecoratorTask
 {

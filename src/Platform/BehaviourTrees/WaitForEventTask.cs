@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>
 /// Runs until its tree receives the event <see cref="EventName"/> (its own or a global one) after it was entered,
 /// then stores the argument in <see cref="StoreArgument"/> (when bound) and succeeds.

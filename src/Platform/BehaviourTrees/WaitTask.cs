@@ -1,7 +1,5 @@
 namespace Platform.BehaviourTrees;
 
-using Platform.Tweening;
-
 /// <summary>Runs for <see cref="Seconds"/> of game time (or a random time between the bounds), then succeeds.</summary>
 public sealed class WaitTask : ActionTask
 {

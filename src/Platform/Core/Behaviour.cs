@@ -17,12 +17,12 @@ public abstract class Behaviour : Component
     [Authored] internal bool _enabled = true;
 
     // Engine bookkeeping.
-    internal bool _liveEnabled;      // OnEnable has run and OnDisable has not run since.
-    internal bool _started;
-    internal bool _startQueued;
-    internal readonly int[] _listIndex = [-1, -1, -1];
-    internal List<Routine>? _routines;
-    internal BehaviourTypeInfo? _typeInfo;
+    [NotCopied] internal bool _liveEnabled;      // OnEnable has run and OnDisable has not run since.
+    [NotCopied] internal bool _started;
+    [NotCopied] internal bool _startQueued;
+    [NotCopied] internal readonly int[] _listIndex = [-1, -1, -1];
+    [NotCopied] internal List<Routine>? _routines;
+    [NotCopied] internal BehaviourTypeInfo? _typeInfo;
 
     internal BehaviourTypeInfo TypeInfo => _typeInfo ??= BehaviourTypeInfo.Get(GetType());
 
@@ -80,6 +80,7 @@ public abstract class Behaviour : Component
     {
         if (routine is null || routine.Owner != this) return;
         routine.Stop();
+        _routines?.Remove(routine);
     }
 
     public void StopAllRoutines()

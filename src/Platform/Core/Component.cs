@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>A part of a <see cref="GameObject"/>. Components are made with <see cref="GameObject.AddComponent{T}"/>.</summary>
 public abstract class Component : EngineObject
 {
-    private GameObject? _gameObject;
+    [NotCopied] private GameObject? _gameObject;
 
     public GameObject GameObject
     {
@@ -39,8 +39,8 @@ public abstract class Component : EngineObject
     public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class => GameObject.GetComponentsInChildren(includeInactive, results);
 
     // Lifecycle state kept by the engine.
-    internal bool _awoken;
-    internal int _seq;
+    [NotCopied] internal bool _awoken;
+    [NotCopied] internal int _seq;
 
     /// <summary>Called by the engine when the component first becomes part of a live object.</summary>
     internal virtual void EngineAwake() => _awoken = true;

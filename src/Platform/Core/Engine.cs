@@ -1,6 +1,5 @@
 namespace Platform;
 
-using Platform.Events;
 using Platform.Input;
 using Platform.Routines;
 using Platform.Scenes;
@@ -21,6 +20,7 @@ public static class Engine
     private static readonly BehaviourList LateUpdateList = new(1);
     private static readonly BehaviourList FixedUpdateList = new(2);
     private static readonly List<Behaviour> StartQueue = [];
+    private static readonly List<Scene> StartingScenes = [];
     private static readonly List<EngineObject> DestroyQueue = [];
     private static readonly List<(EngineObject Obj, float Time)> DelayedDestroys = [];
     private static readonly Dictionary<Type, EngineModule> ModulesByType = [];
@@ -53,20 +53,32 @@ public static class Engine
 
     // ---- modules ----
 
-    public static T GetModule<T>() where T : EngineModule, new()
+    /// <summary>The engine's module of type <typeparamref name="T"/>, made and added on first use. The one way to reach a module.</summary>
+    public static T Module<T>() where T : EngineModule, new()
     {
-        if (ModulesByType.TryGetValue(typeof(T), out var m)) return (T)m;
+        var m = ModuleSlot<T>.Instance;
+        if (m is { IsLive: true }) return m;
+        if (ModulesByType.TryGetValue(typeof(T), out var added) && added.IsLive) return ModuleSlot<T>.Instance = (T)added;
         var module = new T();
         AddModule(module);
         return module;
     }
 
-    public static T? FindModule<T>() where T : EngineModule =>
-        ModulesByType.TryGetValue(typeof(T), out var m) ? (T)m : null;
+    /// <summary>The module of type <typeparamref name="T"/> when one is live, without making one.</summary>
+    public static T? FindModule<T>() where T : EngineModule
+    {
+        var m = ModuleSlot<T>.Instance;
+        if (m is { IsLive: true }) return m;
+        return ModulesByType.TryGetValue(typeof(T), out var added) && added.IsLive ? (T)added : null;
+    }
 
+    /// <summary>Adds a module (one per type: it replaces a live one of the same type).</summary>
     public static void AddModule(EngineModule module)
     {
+        ArgumentNullException.ThrowIfNull(module);
+        if (ModulesByType.TryGetValue(module.GetType(), out var old) && !ReferenceEquals(old, module)) RemoveModule(old);
         ModulesByType[module.GetType()] = module;
+        module.IsLive = true;
         var list = new List<EngineModule>(_modules) { module };
         list.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         _modules = [.. list];
@@ -74,8 +86,28 @@ public static class Engine
 
     public static void RemoveModule(EngineModule module)
     {
-        ModulesByType.Remove(module.GetType());
+        if (module is null) return;
+        if (ModulesByType.TryGetValue(module.GetType(), out var m) && ReferenceEquals(m, module)) ModulesByType.Remove(module.GetType());
+        module.IsLive = false;
         _modules = Array.FindAll(_modules, m => !ReferenceEquals(m, module));
+    }
+
+    /// <summary>The last module of each type handed out, for a lookup without a dictionary.</summary>
+    private static class ModuleSlot<T> where T : EngineModule
+    {
+        public static T? Instance;
+    }
+
+    private static readonly List<Action> ResetHooks = [];
+
+    /// <summary>
+    /// Has <paramref name="reset"/> run on every engine reset, after the objects and modules are gone. Engine
+    /// subsystems that keep static state (routines, delayed calls, the event bus, the settings store) sign up
+    /// here the first time they are used, so the reset needs to know none of them.
+    /// </summary>
+    internal static void ResetWith(Action reset)
+    {
+        lock (ResetHooks) ResetHooks.Add(reset);
     }
 
     // ---- the frame ----
@@ -182,13 +214,21 @@ public static class Engine
 
     private static void DrainStarts()
     {
-        if (StartQueue.Count == 0) return;
+        if (StartQueue.Count == 0)
+        {
+            if (StartingScenes.Count > 0) EndSceneStarts();
+            return;
+        }
         for (int i = 0; i < StartQueue.Count; i++)
         {
             var b = StartQueue[i];
             b._startQueued = false;
             if (b._destroyed || b._started || !b._liveEnabled) continue;
             b._started = true;
+            // The Starts of a scene just activated build into that scene, not into the active one.
+            var scene = b.GameObjectOrNull?._scene;
+            bool intoOwnScene = scene is not null && scene._startsPending;
+            var previous = intoOwnScene ? SceneManager.ConstructIn(scene) : null;
             try
             {
                 b.Start();
@@ -197,8 +237,19 @@ public static class Engine
             {
                 ReportException(e, b);
             }
+            finally
+            {
+                if (intoOwnScene) SceneManager.ConstructIn(previous);
+            }
         }
         StartQueue.Clear();
+        EndSceneStarts();
+    }
+
+    private static void EndSceneStarts()
+    {
+        foreach (var s in StartingScenes) s._startsPending = false;
+        StartingScenes.Clear();
     }
 
     internal static void ReportException(Exception e, Component c)
@@ -357,6 +408,8 @@ public static class Engine
     internal static void ActivateScene(Scene scene)
     {
         scene._activated = true;
+        scene._startsPending = true;
+        StartingScenes.Add(scene);
         var list = RentList();
         foreach (var root in scene._roots.ToArray()) MarkActive(root, list);
         list.Sort(static (a, b) =>
@@ -403,9 +456,11 @@ public static class Engine
             Component c => c.GameObjectOrNull,
             _ => null,
         };
-        if (go is null || go._destroyed) return;
-        var root = go._transform.Root.GameObject;
-        if (root._scene is null || root._scene.IsPersistent) return;
+        if (go is null || go._destroyed || go._scene is null || go._scene.IsPersistent) return;
+        // Only the object asked for is kept: a child leaves its parent (keeping its place in the world), and
+        // its former siblings stay with their scene.
+        if (go._transform._parent is not null) go._transform.SetParent(null, worldPositionStays: true);
+        var root = go;
         root._scene.RemoveRoot(root);
         _persistent.AddRoot(root);
         SetSceneRecursive(root, _persistent);
@@ -579,7 +634,10 @@ public static class Engine
         ReturnList(list);
     }
 
-    /// <summary>Empties the world: every scene and object, module, routine, listener and the settings (tests).</summary>
+    /// <summary>
+    /// Empties the world (tests): every scene and object; then every module resets itself and is dropped, and every
+    /// subsystem signed up with <see cref="ResetWith"/> resets itself (routines, listeners, the settings).
+    /// </summary>
     public static void Reset(bool keepSceneRegistry = false)
     {
         SceneManager.Reset(keepSceneRegistry);
@@ -588,17 +646,16 @@ public static class Engine
         DestroyQueue.Clear();
         DelayedDestroys.Clear();
         StartQueue.Clear();
+        StartingScenes.Clear();
         UpdateList.Clear();
         LateUpdateList.Clear();
         FixedUpdateList.Clear();
-        RoutineScheduler.Reset();
-        InvokeScheduler.Reset();
-        ScriptValues.Clear();
         var modules = _modules;
         _modules = [];
         ModulesByType.Clear();
         foreach (var m in modules)
         {
+            m.IsLive = false;
             try
             {
                 m.Reset();
@@ -608,8 +665,19 @@ public static class Engine
                 Log.Exception(e, m.GetType().Name);
             }
         }
-        EventBus.Reset();
-        SettingsStore.UseMemory();
+        Action[] hooks;
+        lock (ResetHooks) hooks = [.. ResetHooks];
+        foreach (var reset in hooks)
+        {
+            try
+            {
+                reset();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "Engine reset");
+            }
+        }
         Time.Reset();
         Rng.Seed(12345);
         QuitRequested = false;

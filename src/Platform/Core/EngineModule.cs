@@ -10,6 +10,12 @@ public abstract class EngineModule
 {
     public virtual int Order => 0;
 
+    /// <summary>
+    /// True from the moment the engine takes the module until it lets it go (a reset or <see cref="Engine.RemoveModule"/>).
+    /// A module that is no longer live is never handed out again.
+    /// </summary>
+    public bool IsLive { get; internal set; }
+
     /// <summary>Before any behaviour of the frame (input is read here).</summary>
     protected internal virtual void EarlyUpdate() { }
 
@@ -32,6 +38,6 @@ public abstract class EngineModule
 
     protected internal virtual void Quit() { }
 
-    /// <summary>The engine is being reset (tests): drop every object and state.</summary>
+    /// <summary>The engine is being reset (tests): the module lets go of every object and state it holds; the engine then drops it.</summary>
     protected internal virtual void Reset() { }
 }

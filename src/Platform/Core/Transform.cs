@@ -8,31 +8,31 @@ using Platform.Scenes;
 /// </summary>
 public class Transform : Component
 {
-    internal Transform? _parent;
-    internal readonly List<Transform> _children = new(0);
+    [NotCopied] internal Transform? _parent;
+    [NotCopied] internal readonly List<Transform> _children = new(0);
 
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
+    [NotCopied] private Vector3 _localPosition;
+    [NotCopied] private Quaternion _localRotation = Quaternion.Identity;
+    [NotCopied] private Vector3 _localScale = Vector3.One;
 
-    private bool _dirty = true;
-    private Vector3 _worldPosition;
-    private Quaternion _worldRotation = Quaternion.Identity;
-    private Vector3 _worldScale = Vector3.One;
-    private int _version;
+    [NotCopied] private bool _dirty = true;
+    [NotCopied] private Vector3 _worldPosition;
+    [NotCopied] private Quaternion _worldRotation = Quaternion.Identity;
+    [NotCopied] private Vector3 _worldScale = Vector3.One;
+    [NotCopied] private int _version;
 
     /// <summary>Grows every time the world pose of this transform may have changed.</summary>
     public int Version => _version;
 
     /// <summary>Set whenever the pose changes; readers clear it themselves.</summary>
-    public bool HasChanged { get; set; } = true;
+    [field: NotCopied] public bool HasChanged { get; set; } = true;
 
     /// <summary>
     /// How many engine services want to hear when this transform's pose changes (the physics world, for the
     /// transforms of its colliders and bodies): they hear through <see cref="WatchedMoved"/> instead of checking
     /// every transform every step.
     /// </summary>
-    internal int _watchers;
+    [NotCopied] internal int _watchers;
 
     /// <summary>Called with a watched transform whose world pose may have changed (its own move or a parent's).</summary>
     internal static Action<Transform>? WatchedMoved;

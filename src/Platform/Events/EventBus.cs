@@ -9,6 +9,8 @@ public static class EventBus
 {
     private static readonly List<Action> Resets = [];
 
+    static EventBus() => Engine.ResetWith(Reset);
+
     public static void Register<T>(IEventListener<T> listener) where T : struct => Channel<T>.Register(listener);
 
     public static void Unregister<T>(IEventListener<T> listener) where T : struct => Channel<T>.Unregister(listener);

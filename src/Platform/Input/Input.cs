@@ -1,7 +1,5 @@
 namespace Platform.Input;
 
-using Platform.UI;
-
 /// <summary>
 /// The keyboard, mouse and touches as the game reads them during a frame. Screen points are pixels from the
 /// bottom-left corner. The left mouse button also counts as touch 0, so touch-driven code works with a mouse.

@@ -1,15 +1,11 @@
 namespace Platform.Input;
 
-using Platform.UI;
-
 /// <summary>
 /// Reads the devices at the start of every frame (merged with scripted input), and works out key edges,
 /// axes, the mouse and the touches the game reads through <see cref="Input"/>.
 /// </summary>
 public sealed class InputModule : EngineModule
 {
-    private static InputModule? _current;
-    private bool _live = true;
 
     private RawInput _now = new();
     private RawInput _before = new();
@@ -22,7 +18,7 @@ public sealed class InputModule : EngineModule
     private bool _firstPoll = true;
     private Vector2 _lastDeviceMouse;
 
-    public static InputModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<InputModule>());
+    public static InputModule Current => Engine.Module<InputModule>();
 
     public override int Order => -1000;
 
@@ -34,7 +30,6 @@ public sealed class InputModule : EngineModule
 
     protected internal override void Reset()
     {
-        _live = false;
     }
 
     protected internal override void EarlyUpdate() => Poll();

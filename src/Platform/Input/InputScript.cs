@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace Platform.Input;
 
-using Platform.Scenes;
-
 /// <summary>
 /// A scripted input replay, one step per line: <c>FRAME ACTION ARGS</c>, where FRAME counts from 1 and ACTION is
 /// <c>key down KEY</c>, <c>key up KEY</c>, <c>pointer down X Y</c>, <c>pointer move X Y</c>, <c>pointer up X Y</c>

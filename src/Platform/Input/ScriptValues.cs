@@ -9,6 +9,8 @@ namespace Platform.Input;
 /// </summary>
 public static class ScriptValues
 {
+    static ScriptValues() => Engine.ResetWith(Clear);
+
     private static readonly Dictionary<string, Func<string>> Readers = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Publishes (or replaces) the value <paramref name="name"/>.</summary>

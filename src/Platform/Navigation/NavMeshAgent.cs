@@ -212,7 +212,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     public NavMeshPathStatus PathStatus => _hasPath ? _route.Status : NavMeshPathStatus.PathInvalid;
 
     /// <summary>Whether the path was cut and could not be planned again.</summary>
-    public bool IsPathStale { get; private set; }
+    [field: NotCopied] public bool IsPathStale { get; private set; }
 
     /// <summary>The end of the current path (on the surface); while a plan is pending, the destination asked for.</summary>
     public Vector3 Destination

@@ -14,12 +14,12 @@ public sealed class OffMeshLink : Behaviour
     [Authored] private bool _activated = true;
     [Authored] private bool _autoUpdatePositions;
 
-    internal int _startNode = -1;
-    internal int _endNode = -1;
-    internal Vector3 _startPos;
-    internal Vector3 _endPos;
-    private int _startVersion = int.MinValue;
-    private int _endVersion = int.MinValue;
+    [NotCopied] internal int _startNode = -1;
+    [NotCopied] internal int _endNode = -1;
+    [NotCopied] internal Vector3 _startPos;
+    [NotCopied] internal Vector3 _endPos;
+    [NotCopied] private int _startVersion = int.MinValue;
+    [NotCopied] private int _endVersion = int.MinValue;
 
     public Transform? StartTransform
     {

@@ -15,10 +15,10 @@ public sealed class CharacterController : Collider
     [Authored] private float _skinWidth = 0.08f;
     [Authored] private float _minMoveDistance = 0.001f;
 
-    private CollisionFlags _flags;
-    private Vector3 _velocity;
-    private bool _grounded;
-    private float _fallSpeed;
+    [NotCopied] private CollisionFlags _flags;
+    [NotCopied] private Vector3 _velocity;
+    [NotCopied] private bool _grounded;
+    [NotCopied] private float _fallSpeed;
 
     private const int MaxSlides = 4;
 

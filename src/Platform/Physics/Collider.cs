@@ -16,21 +16,21 @@ public abstract class Collider : Behaviour
     [Authored] private float _bounciness;
 
     // World bookkeeping (see PhysicsWorld).
-    internal int _worldIndex = -1;
-    internal int _proxy = -1;
-    internal int _tree = -1;
-    internal WorldShape _shape;
-    internal int _syncedVersion = int.MinValue;
-    internal Rigidbody? _body;
-    internal bool _isBody;
-    internal int _bodyEpoch = -1;
-    internal Transform? _parentSeen;
-    internal bool _moveQueued;
-    internal int _triggerStep = -1;
+    [NotCopied] internal int _worldIndex = -1;
+    [NotCopied] internal int _proxy = -1;
+    [NotCopied] internal int _tree = -1;
+    [NotCopied] internal WorldShape _shape;
+    [NotCopied] internal int _syncedVersion = int.MinValue;
+    [NotCopied] internal Rigidbody? _body;
+    [NotCopied] internal bool _isBody;
+    [NotCopied] internal int _bodyEpoch = -1;
+    [NotCopied] internal Transform? _parentSeen;
+    [NotCopied] internal bool _moveQueued;
+    [NotCopied] internal int _triggerStep = -1;
 
     // Where the collider's middle was when it last looked for triggers (a fast mover looks along the way since).
-    internal Vector3 _sweptFrom;
-    internal bool _sweepValid;
+    [NotCopied] internal Vector3 _sweptFrom;
+    [NotCopied] internal bool _sweepValid;
 
     public bool IsTrigger
     {

@@ -21,23 +21,23 @@ public sealed class Rigidbody : Behaviour
     [Authored] private bool _detectCollisions = true;
 
     // Simulation state.
-    internal int _worldIndex = -1;
-    internal readonly List<Collider> _colliders = new(2);
-    internal Vector3 _velocity;
-    internal Vector3 _angularVelocity;
-    internal Vector3 _force;
-    internal Vector3 _acceleration;
-    internal bool _sleeping;
-    internal float _stillTime;
-    internal Vector3? _movePosition;
-    internal Quaternion? _moveRotation;
-    internal Vector3 _position;
-    internal Quaternion _rotation = Quaternion.Identity;
-    internal Vector3 _lastPosition;
-    internal int _syncedVersion = int.MinValue;
-    internal bool _poseDirty;
-    internal bool _touched;
-    internal bool _moveQueued;
+    [NotCopied] internal int _worldIndex = -1;
+    [NotCopied] internal readonly List<Collider> _colliders = new(2);
+    [NotCopied] internal Vector3 _velocity;
+    [NotCopied] internal Vector3 _angularVelocity;
+    [NotCopied] internal Vector3 _force;
+    [NotCopied] internal Vector3 _acceleration;
+    [NotCopied] internal bool _sleeping;
+    [NotCopied] internal float _stillTime;
+    [NotCopied] internal Vector3? _movePosition;
+    [NotCopied] internal Quaternion? _moveRotation;
+    [NotCopied] internal Vector3 _position;
+    [NotCopied] internal Quaternion _rotation = Quaternion.Identity;
+    [NotCopied] internal Vector3 _lastPosition;
+    [NotCopied] internal int _syncedVersion = int.MinValue;
+    [NotCopied] internal bool _poseDirty;
+    [NotCopied] internal bool _touched;
+    [NotCopied] internal bool _moveQueued;
 
     public float Mass
     {

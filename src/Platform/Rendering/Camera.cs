@@ -29,7 +29,7 @@ public sealed class Camera : Behaviour
     /// <summary>Layers this camera draws.</summary>
     public LayerMask CullingMask = LayerMask.Everything;
 
-    internal int _enableOrder;
+    [NotCopied] internal int _enableOrder;
 
     /// <summary>The first enabled camera tagged "MainCamera"; else the camera that draws; null when there is none.</summary>
     public static Camera? Main

@@ -52,15 +52,15 @@ public sealed class FollowCamera : Behaviour
     /// <summary>Shake speed multiplier.</summary>
     public float NoiseFrequency = 1f;
 
-    private Vector3 _followed;
-    private bool _snap = true;
-    private float _noiseTime;
+    [NotCopied] private Vector3 _followed;
+    [NotCopied] private bool _snap = true;
+    [NotCopied] private float _noiseTime;
 
     /// <summary>The view's rotation without the shake.</summary>
-    public Quaternion ViewRotation { get; private set; } = Quaternion.Identity;
+    [field: NotCopied] public Quaternion ViewRotation { get; private set; } = Quaternion.Identity;
 
     /// <summary>Where the camera stands without the shake.</summary>
-    public Vector3 ViewPosition { get; private set; }
+    [field: NotCopied] public Vector3 ViewPosition { get; private set; }
 
     /// <summary>The next frame puts the camera in place at once, without easing.</summary>
     public void Snap() => _snap = true;

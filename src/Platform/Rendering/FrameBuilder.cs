@@ -9,6 +9,7 @@ internal sealed class FrameBuilder
     private readonly List<PrimitiveRenderer> _outlined = new(32);
     private readonly List<LabelDraw> _labels = new(32);
     private readonly UiEmitter _labelEmitter = new();
+    private readonly SkyDome _skyDome = new();
 
     private RenderFrame _frame = null!;
     private Camera? _camera;
@@ -37,6 +38,7 @@ internal sealed class FrameBuilder
         if (_camera is not null)
         {
             SetCamera(_camera, frame);
+            SetSky(_camera, frame);
             int mask = _camera.CullingMask;
             var renderers = module.Renderers;
             for (int i = 0; i < renderers.Count; i++)
@@ -94,6 +96,11 @@ internal sealed class FrameBuilder
         frame.SkyTop = RenderSettings.SkyTopColor;
         frame.SkyHorizon = RenderSettings.SkyHorizonColor;
         frame.SkyGround = RenderSettings.SkyGroundColor;
+    }
+
+    private void SetSky(Camera cam, RenderFrame frame)
+    {
+        if (RenderSettings.Skybox is { } sky && cam.ClearFlags == CameraClearFlags.Skybox) _skyDome.Build(sky, frame);
     }
 
     private void SetCamera(Camera cam, RenderFrame frame)

@@ -55,14 +55,14 @@ public sealed class ParticleEmitter : Renderer
         public float Lifetime;
     }
 
-    private Particle[] _particles = [];
-    private int _count;
-    private bool _playing;
-    private bool _emitting;
-    private bool _paused;
-    private float _time;
-    private float _emitDebt;
-    private RandomSource? _random;
+    [NotCopied] private Particle[] _particles = [];
+    [NotCopied] private int _count;
+    [NotCopied] private bool _playing;
+    [NotCopied] private bool _emitting;
+    [NotCopied] private bool _paused;
+    [NotCopied] private float _time;
+    [NotCopied] private float _emitDebt;
+    [NotCopied] private RandomSource? _random;
 
     public ParticleEmitter() => Unlit = true;
 

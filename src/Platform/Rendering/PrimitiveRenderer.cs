@@ -11,10 +11,10 @@ public sealed class PrimitiveRenderer : Renderer
     /// <summary>Size of the shape in local units (a unit cube by default).</summary>
     public Vector3 Size = Vector3.One;
 
-    private int _cachedVersion = -1;
-    private Vector3 _cachedCenter;
-    private Vector3 _cachedSize;
-    private Matrix4x4 _cachedWorld;
+    [NotCopied] private int _cachedVersion = -1;
+    [NotCopied] private Vector3 _cachedCenter;
+    [NotCopied] private Vector3 _cachedSize;
+    [NotCopied] private Matrix4x4 _cachedWorld;
 
     /// <summary>The shape's world matrix: a unit shape scaled by <see cref="Size"/>, moved by <see cref="Center"/>, then by the transform.</summary>
     public Matrix4x4 ShapeMatrix

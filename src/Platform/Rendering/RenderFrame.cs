@@ -28,6 +28,12 @@ public sealed class RenderFrame
     public Color SkyHorizon;
     public Color SkyGround;
 
+    /// <summary>
+    /// The sky material painted on a dome, three unit directions per triangle with their colours, drawn around the
+    /// camera behind everything; empty when the sky is the plain gradient or the camera does not clear to the sky.
+    /// </summary>
+    public readonly List<WorldVertex> SkyDome = new(Rendering.SkyDome.Segments * Rendering.SkyDome.Rings * 6);
+
     /// <summary>Fraction of the screen height, from the top, where the horizon lies.</summary>
     public float HorizonFromTop = 0.5f;
 
@@ -60,6 +66,7 @@ public sealed class RenderFrame
     public void Clear()
     {
         HasCamera = false;
+        SkyDome.Clear();
         Meshes.Clear();
         Outlines.Clear();
         WorldTriangles.Clear();

@@ -6,8 +6,6 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class RenderModule : EngineModule
 {
-    private static RenderModule? _current;
-    private bool _live = true;
     private int _enableCounter;
 
     internal readonly List<Camera> Cameras = [];
@@ -16,7 +14,7 @@ public sealed class RenderModule : EngineModule
     internal readonly List<Outline> Outlines = [];
     private readonly FrameBuilder _builder = new();
 
-    public static RenderModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<RenderModule>());
+    public static RenderModule Current => Engine.Module<RenderModule>();
 
     public override int Order => 1000;
 
@@ -83,7 +81,6 @@ public sealed class RenderModule : EngineModule
 
     protected internal override void Reset()
     {
-        _live = false;
         foreach (var r in Renderers) r._registryIndex = -1;
         Renderers.Clear();
         Cameras.Clear();

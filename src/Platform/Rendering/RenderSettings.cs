@@ -1,6 +1,6 @@
 namespace Platform.Rendering;
 
-/// <summary>Scene-wide drawing settings: ambient light, distance fog and the colours of the sky gradient.</summary>
+/// <summary>Scene-wide drawing settings: ambient light, distance fog, the colours of the sky gradient and the sky material.</summary>
 public static class RenderSettings
 {
     /// <summary>Light every lit surface gets whatever way it faces.</summary>
@@ -16,6 +16,9 @@ public static class RenderSettings
     public static Color SkyHorizonColor = new(0.78f, 0.92f, 1f);
     public static Color SkyGroundColor = new(0.62f, 0.78f, 0.60f);
 
+    /// <summary>The scene's sky material; while it is null the sky is the gradient above.</summary>
+    public static SkyMaterial? Skybox;
+
     internal static void Reset()
     {
         AmbientLight = new(0.52f, 0.56f, 0.66f);
@@ -26,5 +29,6 @@ public static class RenderSettings
         SkyTopColor = new(0.30f, 0.62f, 0.98f);
         SkyHorizonColor = new(0.78f, 0.92f, 1f);
         SkyGroundColor = new(0.62f, 0.78f, 0.60f);
+        Skybox = null;
     }
 }

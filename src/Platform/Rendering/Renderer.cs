@@ -26,7 +26,7 @@ public abstract class Renderer : Behaviour
     /// <summary>True while enabled on an active object, so that it is drawn when in view.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 
-    internal int _registryIndex = -1;
+    [NotCopied] internal int _registryIndex = -1;
 
     protected internal override void OnEnable() => RenderModule.Current.AddRenderer(this);
 

@@ -29,7 +29,7 @@ public sealed class TextLabel : Renderer
     public float OutlineWidth = 0.06f;
     public Color OutlineColor = new(0.08f, 0.1f, 0.18f, 0.85f);
 
-    private readonly TextLayout _layout = new();
+    [NotCopied] private readonly TextLayout _layout = new();
 
     public TextLabel() => Unlit = true;
 

@@ -1,7 +1,5 @@
 namespace Platform.Rendering;
 
-using Platform.UI;
-
 public enum UiCommandKind
 {
     /// <summary>A filled rectangle.</summary>

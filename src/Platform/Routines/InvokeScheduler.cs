@@ -17,6 +17,8 @@ internal static class InvokeScheduler
     }
 
     private static readonly List<Entry> Entries = [];
+
+    static InvokeScheduler() => Engine.ResetWith(Reset);
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     public static void Add(Behaviour owner, string? name, Action? call, float delay, float repeat)

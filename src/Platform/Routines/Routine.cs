@@ -17,6 +17,7 @@ public sealed class Routine : IRoutineWait
     private float _resumeAt;
     private bool _realtime;
     private object? _waitOn;
+    private int _yieldFrame = -1;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
@@ -42,6 +43,8 @@ public sealed class Routine : IRoutineWait
     internal bool Ready(RoutineWaitKind phase)
     {
         if (IsFinished || _waitKind != phase) return false;
+        // A routine never resumes in the frame it yielded in, whichever phase that was (Start, Update, a fixed step).
+        if (phase == RoutineWaitKind.Frame && Time.FrameCount <= _yieldFrame) return false;
         if (_resumeAt > 0f)
         {
             float now = _realtime ? Time.UnscaledElapsed : Time.Elapsed;
@@ -66,6 +69,7 @@ public sealed class Routine : IRoutineWait
         _resumeAt = 0f;
         _waitOn = null;
         _waitKind = RoutineWaitKind.Frame;
+        _yieldFrame = Time.FrameCount;
         while (!IsFinished)
         {
             if (_stack.Count == 0)

@@ -8,6 +8,8 @@ internal static class RoutineScheduler
     private static readonly List<Routine> Running = [];
     private static int _iterating;
 
+    static RoutineScheduler() => Engine.ResetWith(Reset);
+
     public static Routine Start(Behaviour owner, IEnumerator body)
     {
         var r = new Routine(owner, body);

@@ -6,6 +6,7 @@ public sealed class Scene
     internal readonly List<GameObject> _roots = [];
     internal bool _activated;
     internal bool _unloaded;
+    internal bool _startsPending;   // activated, its Starts not yet run: objects made in them join it
 
     internal Scene(string name, int buildIndex, bool persistent = false)
     {

@@ -14,6 +14,7 @@ public static class SceneManager
         public required LoadSceneMode Mode;
         public required AsyncOperation Operation;
         public int Frames;
+        public int QueuedInPass;
     }
 
     private sealed class PendingUnload
@@ -29,6 +30,7 @@ public static class SceneManager
     private static readonly List<PendingUnload> Unloads = [];
     private static Scene? _active;
     private static Scene? _building;
+    private static int _endOfFramePass;
 
     /// <summary>How much a background load advances per frame before it waits at 0.9.</summary>
     public const float LoadStepPerFrame = 0.3f;
@@ -90,19 +92,23 @@ public static class SceneManager
         var old = _active;
         _active = scene;
         Engine.SceneLoadedTime = Time.Elapsed;
-        try
-        {
-            ActiveSceneChanged?.Invoke(old, scene);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "SceneManager.ActiveSceneChanged");
-        }
+        RaiseActiveSceneChanged(old, scene);
         return true;
     }
 
-    /// <summary>Where objects made now belong: the scene being built, else the active scene.</summary>
+    /// <summary>
+    /// Where objects made now belong: the scene being built or starting (a scene just activated holds new objects
+    /// until its Starts have run, so a level's pools stay with the level), else the active scene.
+    /// </summary>
     internal static Scene ConstructionScene => _building ?? ActiveScene;
+
+    /// <summary>Makes <paramref name="scene"/> the construction scene (null: back to the active scene); gives the one it replaces.</summary>
+    internal static Scene? ConstructIn(Scene? scene)
+    {
+        var previous = _building;
+        _building = scene;
+        return previous;
+    }
 
     /// <summary>Loads a scene at the end of the frame.</summary>
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -140,7 +146,7 @@ public static class SceneManager
             return null;
         }
         var op = new AsyncOperation();
-        Loads.Add(new PendingLoad { Entry = e, Mode = mode, Operation = op });
+        Loads.Add(new PendingLoad { Entry = e, Mode = mode, Operation = op, QueuedInPass = _endOfFramePass });
         return op;
     }
 
@@ -179,13 +185,18 @@ public static class SceneManager
 
     internal static void ProcessEndOfFrame()
     {
+        // Loads asked for while this pass runs (a new scene's Awake loading the next) wait for the next frame's
+        // pass, so the scene that asked lives a frame and starts.
+        int pass = ++_endOfFramePass;
         if (Unloads.Count > 0)
         {
             var unloads = Unloads.ToArray();
             Unloads.Clear();
             foreach (var u in unloads)
             {
+                var wasActive = _active;
                 UnloadNow(u.Scene);
+                if (ReferenceEquals(wasActive, u.Scene) && _active is not null) RaiseActiveSceneChanged(wasActive, _active);
                 u.Operation.Finish();
             }
         }
@@ -194,6 +205,7 @@ public static class SceneManager
         while (Loads.Count > 0)
         {
             var head = Loads[0];
+            if (head.QueuedInPass >= pass) break;
             if (head.Frames < int.MaxValue / 4)
             {
                 head.Frames++;
@@ -209,6 +221,7 @@ public static class SceneManager
 
     private static Scene BuildScene(Entry e, LoadSceneMode mode)
     {
+        var previousActive = _active;
         if (mode == LoadSceneMode.Single)
         {
             foreach (var s in Loaded.ToArray()) UnloadNow(s);
@@ -258,24 +271,35 @@ public static class SceneManager
         {
             Log.Exception(ex, "SceneManager.SceneLoaded");
         }
-        if (ReferenceEquals(_active, scene))
-        {
-            try
-            {
-                ActiveSceneChanged?.Invoke(null, scene);
-            }
-            catch (Exception ex)
-            {
-                Log.Exception(ex, "SceneManager.ActiveSceneChanged");
-            }
-        }
+        if (ReferenceEquals(_active, scene)) RaiseActiveSceneChanged(previousActive, scene);
         return scene;
+    }
+
+    private static void RaiseActiveSceneChanged(Scene? from, Scene to)
+    {
+        try
+        {
+            ActiveSceneChanged?.Invoke(from, to);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, "SceneManager.ActiveSceneChanged");
+        }
     }
 
     private static void UnloadNow(Scene scene)
     {
         if (!Loaded.Remove(scene)) return;
-        foreach (var root in scene._roots.ToArray()) Engine.DestroyNow(root);
+        // Objects made while the scene goes away (a singleton read in OnDisable or OnDestroy) join it and go with it.
+        for (int pass = 0; scene._roots.Count > 0; pass++)
+        {
+            if (pass == 16)
+            {
+                Log.Error("Scene '" + scene.Name + "' kept making objects while it unloaded; " + scene._roots.Count + " were left behind");
+                break;
+            }
+            foreach (var root in scene._roots.ToArray()) Engine.DestroyNow(root);
+        }
         scene._roots.Clear();
         scene._unloaded = true;
         Engine.OnSceneUnloaded(scene);
@@ -307,6 +331,7 @@ public static class SceneManager
         Unloads.Clear();
         _active = null;
         _building = null;
+        _endOfFramePass = 0;
         SceneLoaded = null;
         SceneUnloaded = null;
         ActiveSceneChanged = null;

@@ -5,8 +5,6 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace Platform.Serialization;
 
-using Platform.UI;
-
 /// <summary>
 /// JSON for plain records: public fields and fields marked <see cref="AuthoredAttribute"/> (no properties),
 /// nested lists, enums as numbers. Reading never throws: malformed text is logged and gives the caller's default.

@@ -8,7 +8,7 @@ namespace Platform.Services;
 /// </summary>
 public static class Services
 {
-    private static ServiceModule Module => Engine.GetModule<ServiceModule>();
+    private static ServiceModule Module => Engine.Module<ServiceModule>();
 
     public static IRemoteConfigService RemoteConfig
     {

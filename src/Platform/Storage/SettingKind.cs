@@ -1,7 +1,5 @@
 namespace Platform.Storage;
 
-using Platform.UI;
-
 public enum SettingKind
 {
     Int = 0,

@@ -1,7 +1,5 @@
 namespace Platform.Storage;
 
-using Platform.UI;
-
 /// <summary>One stored setting: an integer, a float or a text.</summary>
 public readonly struct SettingValue : IEquatable<SettingValue>
 {

@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace Platform.Storage;
 
-using Platform.UI;
-
 /// <summary>
 /// The key-value settings store: integers, floats and texts under string keys. Memory is the truth during play;
 /// changes are committed to the backend in one batch at the end of every frame that changed something, on
@@ -16,6 +14,8 @@ public static class SettingsStore
     private static readonly Dictionary<string, SettingValue?> Pending = new(StringComparer.Ordinal);
     private static readonly List<KeyValuePair<string, SettingValue?>> Batch = [];
     private static bool _pendingDeleteAll;
+
+    static SettingsStore() => Engine.ResetWith(UseMemory);
 
     public static ISettingsBackend Backend => _backend;
 

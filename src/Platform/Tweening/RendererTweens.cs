@@ -1,7 +1,6 @@
 namespace Platform.Tweening;
 
 using Platform.Rendering;
-using Platform.UI;
 
 /// <summary>Tween shorthands of a renderer: its colour, its alpha, and its named per-object values.</summary>
 public static class RendererTweens

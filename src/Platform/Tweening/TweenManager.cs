@@ -10,7 +10,6 @@ public sealed class TweenManager : EngineModule
     private readonly List<Tween>[] _lists = [new List<Tween>(64), new List<Tween>(8), new List<Tween>(16)];
     private readonly Dictionary<Type, Stack<Tween>> _pools = [];
     private readonly List<Tween> _scratch = [];
-    internal bool _dead;
 
     internal Ease DefaultEase = Ease.OutQuad;
     internal bool DefaultAutoPlay = true;
@@ -238,6 +237,5 @@ public sealed class TweenManager : EngineModule
             list.Clear();
         }
         _pools.Clear();
-        _dead = true;
     }
 }

@@ -9,21 +9,7 @@ namespace Platform.Tweening;
 /// </summary>
 public static class Tweens
 {
-    private static TweenManager? _manager;
-
-    internal static TweenManager Manager
-    {
-        get
-        {
-            var m = _manager;
-            if (m is null || m._dead)
-            {
-                m = Engine.GetModule<TweenManager>();
-                _manager = m;
-            }
-            return m;
-        }
-    }
+    internal static TweenManager Manager => Engine.Module<TweenManager>();
 
     /// <summary>The ease of tweens whose ease is <see cref="Ease.Unset"/> (out-quad unless changed).</summary>
     public static Ease DefaultEase

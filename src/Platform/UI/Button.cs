@@ -22,8 +22,8 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public float PressedScale = 0.93f;
 
     [Authored] private bool _interactable = true;
-    private int _pressCount;
-    private bool _hovered;
+    [NotCopied] private int _pressCount;
+    [NotCopied] private bool _hovered;
 
     public bool Interactable
     {

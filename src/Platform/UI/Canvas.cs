@@ -16,7 +16,7 @@ public sealed class Canvas : Behaviour
 
     public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
-    internal int _enableOrder;
+    [NotCopied] internal int _enableOrder;
 
     public RectTransform RectTransform => UiUtil.EnsureRect(this);
 

@@ -3,7 +3,7 @@ namespace Platform.UI;
 /// <summary>Fades, blocks or disables a whole branch of the interface at once.</summary>
 public sealed class CanvasGroup : Behaviour
 {
-    private float _alpha = 1f;
+    [NotCopied] private float _alpha = 1f;
 
     public float Alpha
     {

@@ -9,7 +9,7 @@ public abstract class Graphic : Behaviour
     public bool RaycastTarget = true;
 
     /// <summary>A tint set by a button's states, multiplied into <see cref="Color"/> when drawn.</summary>
-    internal Color _stateTint = Color.White;
+    [NotCopied] internal Color _stateTint = Color.White;
 
     public RectTransform RectTransform => UiUtil.EnsureRect(this);
 

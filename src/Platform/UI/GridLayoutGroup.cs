@@ -11,7 +11,7 @@ public sealed class GridLayoutGroup : LayoutGroup
     public int Columns;
 
     /// <summary>Columns used by the last layout.</summary>
-    public int ColumnCount { get; private set; } = 1;
+    [field: NotCopied] public int ColumnCount { get; private set; } = 1;
 
     protected override Vector2 Arrange(out List<(float X, float Y)> slots)
     {

@@ -13,9 +13,9 @@ public abstract class LayoutGroup : Behaviour
     public bool FitWidth;
     public bool FitHeight;
 
-    internal int _depth;
+    [NotCopied] internal int _depth;
 
-    protected readonly List<RectTransform> Items = new(16);
+    [NotCopied] protected readonly List<RectTransform> Items = new(16);
 
     public RectTransform RectTransform => UiUtil.EnsureRect(this);
 
@@ -67,5 +67,5 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Works out each item's top-left corner (x right, y down from the rect's top-left, padding included) and the content size.</summary>
     protected abstract Vector2 Arrange(out List<(float X, float Y)> slots);
 
-    protected readonly List<(float X, float Y)> Slots = new(16);
+    [NotCopied] protected readonly List<(float X, float Y)> Slots = new(16);
 }

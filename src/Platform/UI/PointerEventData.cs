@@ -21,6 +21,9 @@ public sealed class PointerEventData
 
     public GameObject? PointerDrag { get; internal set; }
 
+    /// <summary>The object whose collider is under the pointer where no element is over it, or null.</summary>
+    public GameObject? PointerWorldRaycast { get; internal set; }
+
     /// <summary>The element the pointer is over, of those that listen for enter and exit.</summary>
     public GameObject? PointerEnter { get; internal set; }
 

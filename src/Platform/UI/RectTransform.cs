@@ -16,7 +16,7 @@ public class RectTransform : Transform
     [Authored] private Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>Extra scale for looks only (a pressed button), multiplied into the local scale.</summary>
-    internal float _visualScale = 1f;
+    [NotCopied] internal float _visualScale = 1f;
 
     public Vector2 AnchorMin
     {
@@ -179,6 +179,9 @@ public class RectTransform : Transform
     }
 
     /// <summary>Lays the element out inside a parent rectangle given in the parent's content units.</summary>
+    /// <summary>Where the last layout of the interface put the element, in screen pixels from the bottom-left corner, before any turn.</summary>
+    [NotCopied] internal Rect _screenRect;
+
     internal Rect LayoutIn(Rect parent)
     {
         var aMin = parent.PointAt(_anchorMin);

@@ -21,8 +21,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Canvas units moved per notch of the mouse wheel.</summary>
     public float ScrollSensitivity = 60f;
 
-    private bool _dragging;
-    private Vector2 _velocity;
+    [NotCopied] private bool _dragging;
+    [NotCopied] private Vector2 _velocity;
 
     public Vector2 Velocity => _velocity;
 

@@ -27,11 +27,11 @@ public sealed class Text : Graphic
     public float OutlineWidth;
     public Color OutlineColor = new(0.1f, 0.12f, 0.2f, 0.85f);
 
-    private readonly TextLayout _layout = new();
+    [NotCopied] private readonly TextLayout _layout = new();
 
     // The size best fit settled on, and what it was worked out for.
-    private float _fitSize;
-    private (string Text, float Size, float Width, float Height, float Min) _fitFor;
+    [NotCopied] private float _fitSize;
+    [NotCopied] private (string Text, float Size, float Width, float Height, float Min) _fitFor;
 
     public string Value
     {

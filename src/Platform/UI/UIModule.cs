@@ -1,26 +1,42 @@
 namespace Platform.UI;
 
-using Platform.Input;
 using Platform.Rendering;
 
 /// <summary>
-/// The interface service: keeps the canvases, lays them out and draws them after the 3D scene, and routes the
-/// pointers (hover, press, click, drag) to the elements under them at the start of each frame.
+/// The interface service: keeps the canvases, lays them out once a frame when the frame is drawn (after every
+/// update), and draws them after the 3D scene. Each element's screen rect is kept from that layout: drawing uses
+/// it, and so does hit testing, which the event system runs at the start of the next frame, so a pointer finds
+/// what was on screen: a change made between frames reaches the pointers once a frame has shown it. Questions
+/// asked between frames (tools, tests) lay the interface out afresh.
 /// </summary>
 public sealed class UIModule : EngineModule
 {
-    private static UIModule? _current;
-    private bool _live = true;
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<HitEntry> _hits = new(128);
-    private readonly Dictionary<int, PointerEventData> _pointers = [];
-    private readonly List<int> _pointerIds = [];
-    private readonly List<GameObject> _chain = new(16);
+    private readonly List<Node> _nodes = new(256);
+    private readonly List<int> _maskEnds = new(8);
     private readonly UiEmitter _emitter = new();
     private int _enableCounter;
-    private int _hitFrame = -1;
+    private int _layoutFrame = -1;
+    private bool _laidOutInFrame;
     private int _lastScreenW, _lastScreenH;
+
+    /// <summary>
+    /// One element as the last layout placed it, in drawing order: its rect in pixels from the top-left corner,
+    /// the turn and scale it is drawn with, its opacity, and the index just past its last descendant.
+    /// </summary>
+    private struct Node
+    {
+        public RectTransform Rect;
+        public Rect Pixels;
+        public Matrix3x2 DrawTransform;
+        public bool DrawTurned;
+        public float PixelScale;
+        public float Alpha;
+        public bool Masked;
+        public int End;
+    }
 
     /// <summary>
     /// A graphic that catches the pointer: its rect, and its clip, each in the unturned layout space that
@@ -71,7 +87,7 @@ public sealed class UIModule : EngineModule
 
     public UIModule() => EventSystem = new EventSystem(this);
 
-    public static UIModule Current => _current is { _live: true } ? _current : (_current = Engine.GetModule<UIModule>());
+    public static UIModule Current => Engine.Module<UIModule>();
 
     public EventSystem EventSystem { get; }
 
@@ -124,11 +140,12 @@ public sealed class UIModule : EngineModule
 
     protected internal override void Reset()
     {
-        _live = false;
         _canvases.Clear();
         _layouts.Clear();
-        _pointers.Clear();
+        EventSystem.Reset();
         _hits.Clear();
+        _nodes.Clear();
+        _layoutFrame = -1;
     }
 
     private static readonly Comparison<Canvas> CanvasOrder = static (a, b) =>
@@ -148,169 +165,15 @@ public sealed class UIModule : EngineModule
 
     protected internal override void EarlyUpdate()
     {
-        ApplyLayouts();
-        RebuildHits();
-        foreach (var p in _pointers.Values) p.SeenThisFrame = false;
-
-        var mouse = Input.MousePosition;
-        Process(Pointer(0), new Vector2(mouse.X, mouse.Y), Input.GetMouseButton(0), hoverWhileUp: Input.MousePresent);
-        int touches = Input.TouchCount;
-        for (int i = 0; i < touches; i++)
-        {
-            var t = Input.GetTouch(i);
-            if (t.FingerId == 0) continue; // the mouse, already handled
-            bool down = t.Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
-            Process(Pointer(t.FingerId), t.Position, down, hoverWhileUp: false);
-        }
-
-        // Touches that vanished: release them and forget them.
-        _pointerIds.Clear();
-        foreach (var (id, p) in _pointers)
-            if (!p.SeenThisFrame) _pointerIds.Add(id);
-        foreach (int id in _pointerIds)
-        {
-            var p = _pointers[id];
-            Process(p, p.Position, false, hoverWhileUp: false);
-            _pointers.Remove(id);
-        }
-    }
-
-    private PointerEventData Pointer(int id)
-    {
-        if (!_pointers.TryGetValue(id, out var p))
-        {
-            p = new PointerEventData { PointerId = id };
-            _pointers[id] = p;
-            p.Position = new Vector2(float.NaN, float.NaN);
-        }
-        p.SeenThisFrame = true;
-        return p;
-    }
-
-    internal bool TryGetPointer(int id, out PointerEventData pointer) => _pointers.TryGetValue(id, out pointer!);
-
-    private void Process(PointerEventData p, Vector2 pos, bool pressed, bool hoverWhileUp)
-    {
-        p.Delta = float.IsNaN(p.Position.X) ? Vector2.Zero : pos - p.Position;
-        p.Position = pos;
-        var top = (pressed || p.IsPressed || hoverWhileUp) ? RaycastTop(pos) : null;
-        p.PointerCurrentRaycast = top;
-        UpdateHover(p, top);
-
-        if (pressed && !p.IsPressed) Press(p, top);
-        else if (pressed && p.IsPressed) Move(p);
-        else if (!pressed && p.IsPressed) Release(p, top);
-    }
-
-    private void UpdateHover(PointerEventData p, GameObject? top)
-    {
-        _chain.Clear();
-        for (var t = top?.Transform; t is not null; t = t.Parent) _chain.Add(t.GameObject);
-        for (int i = p.Hovered.Count - 1; i >= 0; i--)
-        {
-            var old = p.Hovered[i];
-            if (_chain.Contains(old)) continue;
-            p.Hovered.RemoveAt(i);
-            if (old.IsAlive) Execute<IPointerExitHandler>(old, p, static (h, d) => h.OnPointerExit(d));
-        }
-        for (int i = _chain.Count - 1; i >= 0; i--)
-        {
-            var go = _chain[i];
-            if (p.Hovered.Contains(go)) continue;
-            p.Hovered.Add(go);
-            Execute<IPointerEnterHandler>(go, p, static (h, d) => h.OnPointerEnter(d));
-        }
-        p.PointerEnter = top;
-    }
-
-    private void Press(PointerEventData p, GameObject? top)
-    {
-        p.IsPressed = true;
-        p.PressPosition = p.Position;
-        p.Dragging = false;
-        p.EligibleForClick = true;
-        var down = FindHandler<IPointerDownHandler>(top);
-        if (down is not null) Execute<IPointerDownHandler>(down, p, static (h, d) => h.OnPointerDown(d));
-        p.PointerPress = down ?? FindHandler<IPointerClickHandler>(top);
-        p.PointerDrag = FindHandler<IDragHandler>(top) ?? FindHandler<IBeginDragHandler>(top);
-    }
-
-    private void Move(PointerEventData p)
-    {
-        var drag = p.PointerDrag;
-        if (drag is not null && !drag.IsAlive) p.PointerDrag = drag = null;
-        if (drag is not null && !p.Dragging && (p.Position - p.PressPosition).Length() >= EventSystem.PixelDragThreshold)
-        {
-            Execute<IBeginDragHandler>(drag, p, static (h, d) => h.OnBeginDrag(d));
-            p.Dragging = true;
-            var press = p.PointerPress;
-            if (press is not null && !ReferenceEquals(press, drag))
-            {
-                if (press.IsAlive) Execute<IPointerUpHandler>(press, p, static (h, d) => h.OnPointerUp(d));
-                p.EligibleForClick = false;
-                p.PointerPress = null;
-            }
-        }
-        if (p.Dragging && drag is not null && p.Delta != Vector2.Zero) Execute<IDragHandler>(drag, p, static (h, d) => h.OnDrag(d));
-    }
-
-    private void Release(PointerEventData p, GameObject? top)
-    {
-        p.IsPressed = false;
-        var press = p.PointerPress;
-        if (press is not null && press.IsAlive)
-        {
-            Execute<IPointerUpHandler>(press, p, static (h, d) => h.OnPointerUp(d));
-            var click = FindHandler<IPointerClickHandler>(top);
-            if (p.EligibleForClick && ReferenceEquals(click, press))
-            {
-                float now = Time.UnscaledElapsed;
-                p.ClickCount = now - p.ClickTime < 0.3f ? p.ClickCount + 1 : 1;
-                p.ClickTime = now;
-                Execute<IPointerClickHandler>(press, p, static (h, d) => h.OnPointerClick(d));
-            }
-        }
-        if (p.Dragging && p.PointerDrag is { IsAlive: true } drag) Execute<IEndDragHandler>(drag, p, static (h, d) => h.OnEndDrag(d));
-        p.Dragging = false;
-        p.PointerPress = null;
-        p.PointerDrag = null;
-        p.EligibleForClick = false;
-    }
-
-    /// <summary>The nearest object, from <paramref name="go"/> up through its parents, with an enabled <typeparamref name="T"/>.</summary>
-    private static GameObject? FindHandler<T>(GameObject? go) where T : class
-    {
-        for (var t = go?.Transform; t is not null; t = t.Parent)
-        {
-            var comps = t.GameObject._components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T && comps[i] is Behaviour { IsActiveAndEnabled: true }) return t.GameObject;
-        }
-        return null;
-    }
-
-    private static void Execute<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
-    {
-        var comps = go._components;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not T handler || comps[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
-            try
-            {
-                call(handler, data);
-            }
-            catch (Exception e)
-            {
-                Engine.ReportException(e, b);
-            }
-        }
+        EnsureLaidOut();
+        EventSystem.RoutePointers();
     }
 
     // ---- hit testing ----
 
     internal GameObject? RaycastTop(Vector2 screen)
     {
-        RebuildHitsIfStale();
+        EnsureLaidOut();
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
             var h = _hits[i];
@@ -322,7 +185,7 @@ public sealed class UIModule : EngineModule
     internal void RaycastAll(Vector2 screen, List<GameObject> results)
     {
         results.Clear();
-        RebuildHitsIfStale();
+        EnsureLaidOut();
         for (int i = _hits.Count - 1; i >= 0; i--)
         {
             var h = _hits[i];
@@ -330,51 +193,80 @@ public sealed class UIModule : EngineModule
         }
     }
 
-    private void RebuildHitsIfStale()
+    /// <summary>How many times the canvases have been laid out (one a frame while the game runs).</summary>
+    public int LayoutCount { get; private set; }
+
+    /// <summary>
+    /// Keeps the last layout while it still shows what is on screen: the one made when the last frame was drawn
+    /// (or earlier in this frame), for the same screen size. Otherwise (nothing drawn last frame, or the question
+    /// comes between frames, when tools and tests change the interface) the canvases are laid out now.
+    /// </summary>
+    private void EnsureLaidOut()
     {
-        if (_hitFrame != Time.FrameCount || _lastScreenW != Screen.Width || _lastScreenH != Screen.Height) RebuildHits();
+        int frame = Time.FrameCount;
+        bool current = Engine.InFrame && _laidOutInFrame &&
+            (_layoutFrame == frame || _layoutFrame == frame - 1) &&
+            _lastScreenW == Screen.Width && _lastScreenH == Screen.Height;
+        if (!current) LayOut();
     }
 
-    /// <summary>Lays out every canvas and lists the elements that catch the pointer, bottom first.</summary>
-    internal void RebuildHits()
+    /// <summary>
+    /// Runs the layout groups, then places every element of every canvas once: its rect on screen (kept on the
+    /// element), its turn, scale, opacity and mask for drawing, and the list of elements that catch the pointer.
+    /// </summary>
+    internal void LayOut()
     {
-        _hitFrame = Time.FrameCount;
+        ApplyLayouts();
+        LayoutCount++;
+        _layoutFrame = Time.FrameCount;
+        _laidOutInFrame = Engine.InFrame;
         _lastScreenW = Screen.Width;
         _lastScreenH = Screen.Height;
         _hits.Clear();
+        _nodes.Clear();
+        int screenH = Screen.Height;
         foreach (var p in PlaceCanvases())
-            HitNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, true, default, false, isRoot: true,
-                Matrix3x2.Identity, false, Matrix3x2.Identity, false);
+            PlaceNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, 1f, screenH, true, default, false, isRoot: true,
+                Matrix3x2.Identity, false, Matrix3x2.Identity, false, Matrix3x2.Identity, false);
     }
 
-    private void HitNode(RectTransform rt, UiSpace parentSpace, Rect parentRect, float s, bool blocks, Rect clip, bool hasClip, bool isRoot,
-        Matrix3x2 forward, bool turned, Matrix3x2 clipToLayout, bool clipTurned)
+    private void PlaceNode(RectTransform rt, UiSpace parentSpace, Rect parentRect, float s, float alpha, int screenH, bool blocks,
+        Rect clip, bool hasClip, bool isRoot, Matrix3x2 forward, bool turned, Matrix3x2 clipToLayout, bool clipTurned,
+        Matrix3x2 draw, bool drawTurned)
     {
         var go = rt.GameObject;
         if (!go.ActiveInHierarchy) return;
         var r = isRoot ? parentRect : rt.LayoutIn(parentRect);
         var own = parentSpace.Child(r.PointAt(rt.Pivot), isRoot ? Vector2.One : rt.ScaleBelowRoot);
         var cr = own.Apply(r);
+        // Screen pixels from the bottom-left corner (pointers), and from the top-left corner (drawing).
         var screen = new Rect(cr.X * s, cr.Y * s, cr.Width * s, cr.Height * s);
+        var pixels = new Rect(screen.X, screenH - screen.Y - screen.Height, screen.Width, screen.Height);
+        rt._screenRect = screen;
         float turn = isRoot ? 0f : TurnOf(rt);
         if (turn != 0f)
         {
-            // Screen points grow upwards here, so a counter-clockwise turn is a positive rotation.
-            var pivot = own.Apply(r.PointAt(rt.Pivot)) * s;
-            forward = Matrix3x2.CreateRotation(turn * Mathf.Deg2Rad, pivot) * forward;
+            var pv = own.Apply(r.PointAt(rt.Pivot)) * s;
+            // Screen points grow upwards: a counter-clockwise turn is a positive rotation; pixels grow downwards.
+            forward = Matrix3x2.CreateRotation(turn * Mathf.Deg2Rad, pv) * forward;
             turned = true;
+            draw = Matrix3x2.CreateRotation(-turn * Mathf.Deg2Rad, new Vector2(pv.X, screenH - pv.Y)) * draw;
+            drawTurned = true;
         }
         Matrix3x2 toLayout = Matrix3x2.Identity;
         if (turned) Matrix3x2.Invert(forward, out toLayout);
+        bool masked = false;
         var comps = go._components;
         for (int i = 0; i < comps.Count; i++)
         {
             switch (comps[i])
             {
-                case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
-                    blocks = false;
+                case CanvasGroup { IsActiveAndEnabled: true } g:
+                    alpha *= g.Alpha;
+                    if (!g.BlocksRaycasts) blocks = false;
                     break;
                 case RectMask { IsActiveAndEnabled: true }:
+                    masked = true;
                     // Nested masks in different turns keep only the innermost (an approximation for turned lists).
                     clip = hasClip && clipTurned == turned && clipToLayout == toLayout ? Rect.Intersect(clip, screen) : screen;
                     hasClip = true;
@@ -389,84 +281,74 @@ public sealed class UIModule : EngineModule
                 if (comps[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g)
                     _hits.Add(new HitEntry(g, screen, toLayout, turned, clip, clipToLayout, clipTurned, hasClip));
         }
+        int index = _nodes.Count;
+        _nodes.Add(new Node
+        {
+            Rect = rt,
+            Pixels = pixels,
+            DrawTransform = draw,
+            DrawTurned = drawTurned,
+            PixelScale = s * MathF.Min(MathF.Abs(own.Scale.X), MathF.Abs(own.Scale.Y)),
+            Alpha = alpha,
+            Masked = masked,
+        });
         var children = rt._children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child)
-                HitNode(child, own, r, s, blocks, clip, hasClip, false, forward, turned, clipToLayout, clipTurned);
+                PlaceNode(child, own, r, s, alpha, screenH, blocks, clip, hasClip, false, forward, turned, clipToLayout, clipTurned, draw, drawTurned);
+        var node = _nodes[index];
+        node.End = _nodes.Count;
+        _nodes[index] = node;
     }
 
     // ---- drawing ----
 
-    /// <summary>Adds every canvas to the frame, lowest sorting order first.</summary>
+    /// <summary>Lays the canvases out for this frame and adds them to the frame, lowest sorting order first.</summary>
     internal void Draw(RenderFrame frame, IFontMetrics font)
     {
-        ApplyLayouts();
+        LayOut();
         _emitter.Begin(frame, font, Time.UnscaledElapsed);
-        foreach (var p in PlaceCanvases())
-            DrawNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, 1f, frame.ScreenHeight, isRoot: true);
+        _maskEnds.Clear();
+        var nodes = _nodes;
+        int n = nodes.Count;
+        for (int i = 0; i < n;)
+        {
+            while (_maskEnds.Count > 0 && _maskEnds[^1] <= i)
+            {
+                _emitter.PopClip();
+                _maskEnds.RemoveAt(_maskEnds.Count - 1);
+            }
+            var node = nodes[i];
+            if (node.Alpha <= 0.002f)
+            {
+                i = node.End;   // faded out with everything inside it
+                continue;
+            }
+            _emitter.Transform = node.DrawTransform;
+            _emitter.Transformed = node.DrawTurned;
+            var comps = node.Rect.GameObject._components;
+            for (int c = 0; c < comps.Count; c++)
+            {
+                if (comps[c] is not Graphic { IsActiveAndEnabled: true } g) continue;
+                try
+                {
+                    g.Emit(_emitter, node.Pixels, node.PixelScale, node.Alpha);
+                }
+                catch (Exception e)
+                {
+                    Engine.ReportException(e, g);
+                }
+            }
+            if (node.Masked)
+            {
+                _emitter.PushClip(node.Pixels);
+                _maskEnds.Add(node.End);
+            }
+            i++;
+        }
+        _maskEnds.Clear();
+        _emitter.Transform = Matrix3x2.Identity;
+        _emitter.Transformed = false;
         while (_emitter.HasClip) _emitter.PopClip();
-    }
-
-    private void DrawNode(RectTransform rt, UiSpace parentSpace, Rect parentRect, float s, float alpha, int screenH, bool isRoot)
-    {
-        var go = rt.GameObject;
-        if (!go.ActiveInHierarchy) return;
-        var r = isRoot ? parentRect : rt.LayoutIn(parentRect);
-        var k = isRoot ? Vector2.One : rt.ScaleBelowRoot;
-        var own = parentSpace.Child(r.PointAt(rt.Pivot), k);
-        var cr = own.Apply(r);
-        // Pixels from the top-left corner.
-        var px = new Rect(cr.X * s, screenH - (cr.Y + cr.Height) * s, cr.Width * s, cr.Height * s);
-        float turn = isRoot ? 0f : TurnOf(rt);
-        var savedTransform = _emitter.Transform;
-        bool savedTransformed = _emitter.Transformed;
-        if (turn != 0f)
-        {
-            // Pixels grow downwards here: a counter-clockwise turn as seen is a negative rotation.
-            var pv = own.Apply(r.PointAt(rt.Pivot));
-            var pivot = new Vector2(pv.X * s, screenH - pv.Y * s);
-            _emitter.Transform = Matrix3x2.CreateRotation(-turn * Mathf.Deg2Rad, pivot) * _emitter.Transform;
-            _emitter.Transformed = true;
-        }
-        float pixelScale = s * MathF.Min(MathF.Abs(own.Scale.X), MathF.Abs(own.Scale.Y));
-        var comps = go._components;
-        bool masked = false;
-        for (int i = 0; i < comps.Count; i++)
-        {
-            switch (comps[i])
-            {
-                case CanvasGroup { IsActiveAndEnabled: true } g:
-                    alpha *= g.Alpha;
-                    break;
-                case RectMask { IsActiveAndEnabled: true }:
-                    masked = true;
-                    break;
-            }
-        }
-        if (alpha <= 0.002f)
-        {
-            _emitter.Transform = savedTransform;
-            _emitter.Transformed = savedTransformed;
-            return;
-        }
-        for (int i = 0; i < comps.Count; i++)
-        {
-            if (comps[i] is not Graphic { IsActiveAndEnabled: true } g) continue;
-            try
-            {
-                g.Emit(_emitter, px, pixelScale, alpha);
-            }
-            catch (Exception e)
-            {
-                Engine.ReportException(e, g);
-            }
-        }
-        if (masked) _emitter.PushClip(px);
-        var children = rt._children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform child) DrawNode(child, own, r, s, alpha, screenH, false);
-        if (masked) _emitter.PopClip();
-        _emitter.Transform = savedTransform;
-        _emitter.Transformed = savedTransformed;
     }
 }

@@ -1,6 +1,5 @@
 namespace Platform.UI;
 
-using Platform.Physics;
 using Platform.Rendering;
 
 /// <summary>Appends 2D drawing steps to a frame, keeping track of the clip rectangles of masks and fills.</summary>

@@ -24,20 +24,20 @@ public sealed class VariableJoystick : Behaviour, IPointerDownHandler, IPointerU
     /// <summary>Offsets shorter than this (a share of the radius) count as none.</summary>
     public float DeadZone;
 
-    private Vector2 _restPosition;
-    private bool _hasRest;
+    [NotCopied] private Vector2 _restPosition;
+    [NotCopied] private bool _hasRest;
 
-    public Vector2 Direction { get; private set; }
+    [field: NotCopied] public Vector2 Direction { get; private set; }
 
     public float Horizontal => Direction.X;
 
     public float Vertical => Direction.Y;
 
     /// <summary>A pointer holds the stick.</summary>
-    public bool IsTouching { get; private set; }
+    [field: NotCopied] public bool IsTouching { get; private set; }
 
     /// <summary>The pointer holding the stick, -1 when none.</summary>
-    public int PointerId { get; private set; } = -1;
+    [field: NotCopied] public int PointerId { get; private set; } = -1;
 
     public RectTransform RectTransform => UiUtil.EnsureRect(this);
 

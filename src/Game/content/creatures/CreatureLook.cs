@@ -25,10 +25,10 @@ public sealed class CreatureLook : Behaviour
     [Authored] internal List<Renderer> _parts = [];
 
     /// <summary>The parts' own colours and glows, taken when the creature first wakes.</summary>
-    private readonly List<Color> _baseColors = [];
-    private readonly List<Color> _baseEmissions = [];
+    [NotCopied] private readonly List<Color> _baseColors = [];
+    [NotCopied] private readonly List<Color> _baseEmissions = [];
 
-    private int _applied = -1;
+    [NotCopied] private int _applied = -1;
 
     /// <summary>The quality look in force (the "_TypeIndex" value last applied).</summary>
     public int AppliedType => _applied;

@@ -7,8 +7,8 @@ public sealed class EffectSpin : Behaviour
     [Authored] internal float _bobHeight;
     [Authored] internal float _bobSpeed = 2f;
 
-    private Vector3 _home;
-    private float _angle;
+    [NotCopied] private Vector3 _home;
+    [NotCopied] private float _angle;
 
     protected override void Awake() => _home = Transform.LocalPosition;
 

@@ -11,8 +11,8 @@ public sealed class BurstEffect : Behaviour
     /// <summary>Seconds before the effect switches itself off.</summary>
     [Authored] internal float _life = 1.2f;
 
-    private float _age;
-    private bool _started;
+    [NotCopied] private float _age;
+    [NotCopied] private bool _started;
 
     protected override void OnEnable()
     {

@@ -12,8 +12,8 @@ public sealed class GroundShadow : Behaviour
     /// <summary>Height at which the shadow has shrunk the most.</summary>
     [Authored] internal float _fadeHeight = 5f;
 
-    private Vector3 _size = Vector3.One;
-    private float _alpha = 1f;
+    [NotCopied] private Vector3 _size = Vector3.One;
+    [NotCopied] private float _alpha = 1f;
 
     protected override void Awake()
     {

@@ -14,11 +14,11 @@ public sealed class Bumper : Behaviour
     [Authored] internal Transform? _cap;
     [Authored] internal ParticleEmitter? _sparks;
 
-    private float _restLeft;
-    private float _squash;
+    [NotCopied] private float _restLeft;
+    [NotCopied] private float _squash;
 
     /// <summary>Knocks so far.</summary>
-    public int Knocks { get; private set; }
+    [field: NotCopied] public int Knocks { get; private set; }
 
     protected override void OnTriggerStay(Collider other) => TryKnock(other);
 

@@ -7,10 +7,10 @@ public sealed class FloatingNumber : Behaviour
     [Authored] internal float _life = 0.9f;
     [Authored] internal float _rise = 1.1f;
 
-    private float _age;
-    private bool _started;
-    private Vector3 _start;
-    private float _size;
+    [NotCopied] private float _age;
+    [NotCopied] private bool _started;
+    [NotCopied] private Vector3 _start;
+    [NotCopied] private float _size;
 
     protected override void Awake()
     {

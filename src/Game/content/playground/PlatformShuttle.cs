@@ -13,7 +13,7 @@ public sealed class PlatformShuttle : Behaviour
     /// <summary>Seconds waited at each end.</summary>
     [Authored] internal float _pause = 0.8f;
 
-    private float _time;
+    [NotCopied] private float _time;
 
     protected override void FixedUpdate()
     {

@@ -61,7 +61,7 @@ public static class PlayerPosesScene
         [Authored] internal PlayerAnimState _state;
         [Authored] internal bool _replay;
         [Authored] internal float _every = 1.2f;
-        private float _left;
+        [NotCopied] private float _left;
 
         protected override void Start()
         {

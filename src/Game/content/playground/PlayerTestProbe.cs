@@ -12,8 +12,8 @@ public sealed class PlayerTestProbe : Behaviour
     /// <summary>Height of the tower's top.</summary>
     [Authored] internal float _topHeight = 3f;
 
-    private readonly HashSet<string> _seen = [];
-    private Vector3 _start;
+    [NotCopied] private readonly HashSet<string> _seen = [];
+    [NotCopied] private Vector3 _start;
 
     public IReadOnlyCollection<string> Seen => _seen;
 

@@ -1,7 +1,4 @@
 namespace Coinpaw;
 
-/// <summary>A catalogue that links its own entries together once its file has been read.</summary>
-public interface ICatalogue
-{
-    void OnLoaded();
-}
+/// <summary>A catalogue that links its own entries together once its file has been read (<see cref="ILoadedAsset.OnLoaded"/>).</summary>
+public interface ICatalogue : ILoadedAsset;

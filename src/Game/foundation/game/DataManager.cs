@@ -59,10 +59,10 @@ public class DataManager : Singleton<DataManager>, IEventListener<EventCoinChang
         [QualityRankType.Lava] = 0.7f,
     };
 
-    internal float _delayRefreshList;
+    [NotCopied] internal float _delayRefreshList;
     [Authored] internal float _timeRefresh = 15f;
     [Authored] internal float _timeInsurancePetRare = 30f;
-    internal float _delayPetRare;
+    [NotCopied] internal float _delayPetRare;
 
     // ---- lifecycle ----
 

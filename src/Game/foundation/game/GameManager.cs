@@ -43,44 +43,44 @@ public partial class GameManager : Behaviour
     [Authored] internal float _distanceMagnetCoin = 3f;
     [Authored] internal float _distanceMagnetBooster = 20f;
     [Authored] internal float _minHealthCanRestore = 40f;
-    internal float _timeGift;
-    internal float _timeGiftDelay;
-    private CharacterData? _characterData;
-    private HashSet<int> currentlyActive = [];
-    private int _currentCheckpoint = -1;
+    [NotCopied] internal float _timeGift;
+    [NotCopied] internal float _timeGiftDelay;
+    [NotCopied] private CharacterData? _characterData;
+    [NotCopied] private HashSet<int> currentlyActive = [];
+    [NotCopied] private int _currentCheckpoint = -1;
     [Authored] internal int _coinBonusCheckPoint = 20;
 
     /// <summary>Coins claimed since the last new checkpoint (only ever reset, so it reports 0).</summary>
     public int CoinClaimInLevel;
 
-    private float _timeLog;
+    [NotCopied] private float _timeLog;
 
     /// <summary>Play-time level of this save slot.</summary>
     public int IndexLog;
 
     [Authored] internal Transform? _eggTutorial;
-    internal bool _isShowTutorialGacha;
-    internal bool _isShowGachaPet;
+    [NotCopied] internal bool _isShowTutorialGacha;
+    [NotCopied] internal bool _isShowGachaPet;
     [Authored] internal bool _isPlaying;
-    internal bool _isBonusExp;
-    internal float _expTime;
-    internal bool _isBonusCoin;
-    internal float _coinTime;
-    internal bool _isBonusAtk;
-    internal float _atkTime;
-    internal bool _isMagnetCoin;
-    internal float _magnetTime;
-    internal bool _isGift;
+    [NotCopied] internal bool _isBonusExp;
+    [NotCopied] internal float _expTime;
+    [NotCopied] internal bool _isBonusCoin;
+    [NotCopied] internal float _coinTime;
+    [NotCopied] internal bool _isBonusAtk;
+    [NotCopied] internal float _atkTime;
+    [NotCopied] internal bool _isMagnetCoin;
+    [NotCopied] internal float _magnetTime;
+    [NotCopied] internal bool _isGift;
 
     /// <summary>Not used.</summary>
     public bool IsPauseTimeGift;
 
-    private bool _isSetMinTimeLogDoor;
-    private CharacterHouse? _playerHouse;
+    [NotCopied] private bool _isSetMinTimeLogDoor;
+    [NotCopied] private CharacterHouse? _playerHouse;
     [Authored] internal int _levelHard = 4;
     [Authored] internal bool _isShowBanner;
 
-    private bool _warnedNoPlayer;
+    [NotCopied] private bool _warnedNoPlayer;
 
     // ---- saved values ----
 

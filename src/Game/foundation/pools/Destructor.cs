@@ -15,7 +15,7 @@ public class Destructor : Behaviour
     /// <summary>Hand the object to the static template pool at the end.</summary>
     [Authored] internal bool _isPooler;
 
-    private float _timeDestructor;
+    [NotCopied] private float _timeDestructor;
 
     protected override void OnEnable() => _timeDestructor = TimeDestructor;
 

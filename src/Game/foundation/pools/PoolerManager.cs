@@ -6,10 +6,10 @@ namespace Coinpaw;
 /// </summary>
 public class PoolerManager : Singleton<PoolerManager>
 {
-    private readonly Dictionary<string, Queue<RecycleObject>> _dictPooler = new(StringComparer.Ordinal);
+    [NotCopied] private readonly Dictionary<string, Queue<RecycleObject>> _dictPooler = new(StringComparer.Ordinal);
 
     /// <summary>Running number appended to the names of new copies, shared by every template.</summary>
-    private int count;
+    [NotCopied] private int count;
 
     /// <summary>
     /// An idle copy of <paramref name="recycleObject"/> (activated when <paramref name="isActive"/>), or a new

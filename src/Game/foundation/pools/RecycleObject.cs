@@ -15,10 +15,10 @@ public class RecycleObject : Behaviour
     /// </summary>
     public new string Name = string.Empty;
 
-    private bool _isRecycle;
+    [NotCopied] private bool _isRecycle;
 
     /// <summary>Name of the template this copy was made from.</summary>
-    public string OrganicName { get; private set; } = string.Empty;
+    [field: NotCopied] public string OrganicName { get; private set; } = string.Empty;
 
     /// <summary>The pool key: <see cref="Name"/> when set, else <see cref="OrganicName"/>.</summary>
     public string KeyName => !string.IsNullOrEmpty(Name) ? Name : OrganicName;

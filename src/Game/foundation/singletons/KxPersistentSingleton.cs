@@ -13,7 +13,7 @@ public abstract class KxPersistentSingleton<T> : Behaviour where T : KxPersisten
     public bool AutomaticallyUnparentOnAwake = true;
 
     /// <summary>Set when this instance took the slot.</summary>
-    protected bool _enabled;
+    [NotCopied] protected bool _enabled;
 
     public static bool HasInstance => _instance != null;
 

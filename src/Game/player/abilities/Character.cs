@@ -6,8 +6,8 @@ public class Character : Behaviour
     /// <summary>The weapons and items the player holds, matched against what levers require.</summary>
     public List<Inventory> ListInventories = [];
 
-    internal PlayerController? _playerControl;
-    internal readonly List<CharacterAbilities> _listAbilities = [];
+    [NotCopied] internal PlayerController? _playerControl;
+    [NotCopied] internal readonly List<CharacterAbilities> _listAbilities = [];
 
     /// <summary>The controller's animator face.</summary>
     public AnimState? Anim => _playerControl != null ? _playerControl.Anim : null;

@@ -3,9 +3,9 @@ namespace Coinpaw;
 /// <summary>The base of the player's abilities: the hub initialises each and fans death and revival out to them.</summary>
 public class CharacterAbilities : Behaviour
 {
-    protected PlayerController? _player;
-    protected Character? _character;
-    protected CharacterData? _characterData;
+    [NotCopied] protected PlayerController? _player;
+    [NotCopied] protected Character? _character;
+    [NotCopied] protected CharacterData? _characterData;
 
     public virtual void OnEnter()
     {

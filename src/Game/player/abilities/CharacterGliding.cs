@@ -15,10 +15,10 @@ public class CharacterGliding : CharacterAbilities
     /// <summary>The constant sink speed.</summary>
     public float Gravity = -5f;
 
-    internal bool _isGliding;
-    internal bool _isShowActiveGliderBtn;
-    internal float _speed;
-    internal Vector3 _directionAddForce;
+    [NotCopied] internal bool _isGliding;
+    [NotCopied] internal bool _isShowActiveGliderBtn;
+    [NotCopied] internal float _speed;
+    [NotCopied] internal Vector3 _directionAddForce;
     [Authored] internal PlayerMultiTask? _playerMultiTask;
     [Authored] internal CharacterOrientation? _orientation;
 

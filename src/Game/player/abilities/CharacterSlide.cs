@@ -3,7 +3,7 @@ namespace Coinpaw;
 /// <summary>Sliding down slopes. No level enters the slide yet: only its start and stop are kept.</summary>
 public class CharacterSlide : CharacterAbilities
 {
-    internal bool _isSlide;
+    [NotCopied] internal bool _isSlide;
 
     public bool IsSlide => _isSlide;
 

@@ -10,7 +10,7 @@ public class HitBoxController : Behaviour
     public const string TagMovePlatform = "MovePlatform";
     public const string EventSuggetShield = "SuggetShield";
 
-    internal PlayerController? _playerController;
+    [NotCopied] internal PlayerController? _playerController;
     [Authored] internal Health? _health;
     [Authored] internal LayerMask _suggetShieldMask;
 

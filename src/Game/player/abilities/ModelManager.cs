@@ -19,7 +19,7 @@ public class ModelManager : Behaviour
     /// <summary>The model's body, which sits on the carpet while it flies.</summary>
     [Authored] internal Transform? _modelParent;
 
-    private readonly Dictionary<WeaponPositionType, Transform> _dictTransformWeapon = [];
+    [NotCopied] private readonly Dictionary<WeaponPositionType, Transform> _dictTransformWeapon = [];
 
     protected override void Awake()
     {

@@ -8,10 +8,10 @@ public class PlayerMultiTask : Behaviour
 {
     [Authored] internal LayerMask _interactMask;
     [Authored] internal LayerMask _targetMask;
-    internal Health? _targetBreak;
-    internal ButtonType _currentBtnType = ButtonType.None;
-    internal PlayerWeapon? _playerWeapon;
-    internal PlayerController? _player;
+    [NotCopied] internal Health? _targetBreak;
+    [NotCopied] internal ButtonType _currentBtnType = ButtonType.None;
+    [NotCopied] internal PlayerWeapon? _playerWeapon;
+    [NotCopied] internal PlayerController? _player;
 
     public Health? ObjBreak => _targetBreak;
 

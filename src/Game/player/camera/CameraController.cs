@@ -12,11 +12,11 @@ public class CameraController : Behaviour, IPointerDownHandler, IPointerUpHandle
     public Vector2 TouchDist;
     public int PointerId;
 
-    internal float _xAsis;
-    internal float _yAsis = 0.5f;
-    internal Vector2 touchStartPosition;
-    internal bool isDragging;
-    private RectTransform? _thisRect;
+    [NotCopied] internal float _xAsis;
+    [NotCopied] internal float _yAsis = 0.5f;
+    [NotCopied] internal Vector2 touchStartPosition;
+    [NotCopied] internal bool isDragging;
+    [NotCopied] private RectTransform? _thisRect;
 
     protected override void OnEnable()
     {

@@ -13,7 +13,7 @@ public class CameraDistanceScaler : Behaviour
 
     public Camera? TargetCamera;
 
-    private bool _isVisible = true;
+    [NotCopied] private bool _isVisible = true;
 
     protected override void Awake()
     {

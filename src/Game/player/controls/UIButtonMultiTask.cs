@@ -12,9 +12,9 @@ public class UIButtonMultiTask : ButtonAction, IEventListener<EventChangeBtnMult
     [Authored] internal List<ButtonIcon> _arrButtonIcons = [];
     [Authored] internal GameObject? _objButton;
     [Authored] internal Image? _fillReload;
-    internal bool _isCanClick;
-    private readonly Dictionary<ButtonType, Sprite?> _dictIcons = [];
-    internal float _resetClick;
+    [NotCopied] internal bool _isCanClick;
+    [NotCopied] private readonly Dictionary<ButtonType, Sprite?> _dictIcons = [];
+    [NotCopied] internal float _resetClick;
     [Authored] internal float _timeResetClick = 1f;
 
     public bool IsCanClick => _isCanClick;

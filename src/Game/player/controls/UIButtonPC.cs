@@ -4,7 +4,7 @@ namespace Coinpaw;
 public class UIButtonPC : Behaviour
 {
     public KeyCode KeyCode;
-    private Button? _btn;
+    [NotCopied] private Button? _btn;
 
     protected override void Start() => _btn = GetComponent<Button>();
 

@@ -11,7 +11,7 @@ public class UICanvasControllerInput : KxSingleton<UICanvasControllerInput>
 
     [Authored] internal PlayerController? _player;
 
-    private bool _warnedNoPlayer;
+    [NotCopied] private bool _warnedNoPlayer;
 
     public PlayerController? Player
     {

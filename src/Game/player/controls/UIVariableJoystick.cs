@@ -6,13 +6,13 @@ namespace Coinpaw;
 /// </summary>
 public class UIVariableJoystick : Behaviour
 {
-    internal VariableJoystick? _joystick;
+    [NotCopied] internal VariableJoystick? _joystick;
 
     /// <summary>The direction's output, bound in the scene to the controls' bridge.</summary>
     public EventList<Vector2> touchZoneOutputEvent = new();
 
-    internal bool isTouching;
-    internal bool isMoving;
+    [NotCopied] internal bool isTouching;
+    [NotCopied] internal bool isMoving;
 
     protected override void Awake() => _joystick = GetComponent<VariableJoystick>();
 

@@ -11,22 +11,22 @@ public class UIVirtualLook : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Screen pixels a finger must move to count as a drag.</summary>
     public float ThreshHold = 0.1f;
 
-    internal int activePointerId = -1;
-    internal Vector2 lastTouchPosition;
-    internal bool isDragging;
+    [NotCopied] internal int activePointerId = -1;
+    [NotCopied] internal Vector2 lastTouchPosition;
+    [NotCopied] internal bool isDragging;
 
     /// <summary>The look output, bound in the scene to the controls' bridge.</summary>
     public EventList<Vector2> touchZoneOutputEvent = new();
 
-    internal float mouseX;
-    internal float mouseY;
-    internal float directionX;
-    internal float directionY;
+    [NotCopied] internal float mouseX;
+    [NotCopied] internal float mouseY;
+    [NotCopied] internal float directionX;
+    [NotCopied] internal float directionY;
 
     /// <summary>Seconds without a drag after which the view stops.</summary>
     public float dragTimeout = 0.05f;
 
-    internal float lastDragTime;
+    [NotCopied] internal float lastDragTime;
 
     public bool IsDragging => isDragging;
 

@@ -4,8 +4,8 @@ namespace Coinpaw;
 public class UIVirualButonJetpack : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     [Authored] internal JetpackType _jetpackType;
-    internal bool _isTouching;
-    internal int _buttonValue;
+    [NotCopied] internal bool _isTouching;
+    [NotCopied] internal int _buttonValue;
 
     /// <summary>The flight output, bound in the scene to the controls' bridge.</summary>
     public EventList<int> buttonOutputEvent = new();

@@ -89,11 +89,11 @@ public class Health : Behaviour
     /// <summary>Local position taken when enabled; shakes return to it.</summary>
     public Vector3 originalPosition;
 
-    internal Routine? shakeCoroutine;
-    internal float _delayDisableHealthBar;
-    internal float _timeDistanceRestoreHealth;
-    internal float _delayRestoreHealth;
-    private float _currentHp;
+    [NotCopied] internal Routine? shakeCoroutine;
+    [NotCopied] internal float _delayDisableHealthBar;
+    [NotCopied] internal float _timeDistanceRestoreHealth;
+    [NotCopied] internal float _delayRestoreHealth;
+    [NotCopied] private float _currentHp;
 
     public bool IsDead => _currentHp <= 0f;
 

@@ -3,7 +3,7 @@ namespace Coinpaw;
 /// <summary>Hands out pooled health bars: canvas bars pinned over their target, or bars standing in the world.</summary>
 public class PoolerHealthBar : Singleton<PoolerHealthBar>
 {
-    private Canvas? _canvas;
+    [NotCopied] private Canvas? _canvas;
 
     /// <summary>The pinned canvas bar (its copies carry a <see cref="WorldToUIScreen"/>).</summary>
     [Authored] internal RecycleObject? _healthBar;

@@ -7,10 +7,10 @@ namespace Coinpaw;
 /// </summary>
 public class PlayerWeapon : CharacterAbilities
 {
-    internal ComboWeapon? _weapon;
+    [NotCopied] internal ComboWeapon? _weapon;
 
     /// <summary>A collider to aim at, cleared when a step ends.</summary>
-    public Collider? TargetCollider { get; set; }
+    [field: NotCopied] public Collider? TargetCollider { get; set; }
 
     public ComboWeapon? Weapon => _weapon;
 

@@ -8,7 +8,7 @@ public sealed class TembricUtil : PersistentSingleton<TembricUtil>, IEventListen
 {
     public const string AdRevenueSource = "dovetan_yurn_sdk";
 
-    private bool _initialized;
+    [NotCopied] private bool _initialized;
 
     /// <summary>Attribution has been started.</summary>
     public bool IsInitialized => _initialized;

@@ -17,7 +17,7 @@ public sealed class YurnUtil : PersistentSingleton<YurnUtil>, IEventListener<Plu
     private const int MaxRetryPower = 6;
 
     /// <summary>The start-up app-open ad is showing or the start-up is over; the boot loader sets it.</summary>
-    public bool IsAOAInOpen { get; set; }
+    [field: NotCopied] public bool IsAOAInOpen { get; set; }
 
     /// <summary>The kit's start was requested.</summary>
     public bool IsInit;
@@ -28,21 +28,21 @@ public sealed class YurnUtil : PersistentSingleton<YurnUtil>, IEventListener<Plu
     /// <summary>First install: interstitials wait until the game clock reaches the remote TimeDelayShowInter.</summary>
     public bool IsDelayShowInter;
 
-    private float _currTimeBetweenShowInter;
+    [NotCopied] private float _currTimeBetweenShowInter;
 
     /// <summary>What runs when the interstitial being shown closes or fails to show.</summary>
     public Action? CallBackShowInter;
 
-    private float _currTimeBetweenRefocus;
-    private bool _isFirstTimeLogin;
-    private bool _isLoad;
-    private int _retryReward;
-    private int _timeClickReward;
-    private int _retryInter;
-    private int _timeClickInter;
-    private int _timeClickedBanner;
+    [NotCopied] private float _currTimeBetweenRefocus;
+    [NotCopied] private bool _isFirstTimeLogin;
+    [NotCopied] private bool _isLoad;
+    [NotCopied] private int _retryReward;
+    [NotCopied] private int _timeClickReward;
+    [NotCopied] private int _retryInter;
+    [NotCopied] private int _timeClickInter;
+    [NotCopied] private int _timeClickedBanner;
     private Action<string, string?, AdInfo?, string?>? _rewardCallback;
-    private int _retryAOA;
+    [NotCopied] private int _retryAOA;
 
     private static IAdService Ads => Services.Ads;
 

@@ -12,12 +12,12 @@ public sealed partial class PlumeriUtil : PersistentSingleton<PlumeriUtil>
 {
     private const float RetryDelay = 2f;
 
-    private bool _fetchSuccess;
-    private readonly Dictionary<PlumeriRemoteCfgEnum, string> _reportedBadRecords = [];
-    private bool _crashReportsOn;
+    [NotCopied] private bool _fetchSuccess;
+    [NotCopied] private readonly Dictionary<PlumeriRemoteCfgEnum, string> _reportedBadRecords = [];
+    [NotCopied] private bool _crashReportsOn;
 
     /// <summary>The values of an activated fetch are in force; every fallback applies while this is false.</summary>
-    public bool IsFetchComplete { get; private set; }
+    [field: NotCopied] public bool IsFetchComplete { get; private set; }
 
     /// <summary>The remote-configuration service.</summary>
     public IRemoteConfigService RemoteConfig => Services.RemoteConfig;

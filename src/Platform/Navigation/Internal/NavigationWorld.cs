@@ -10,8 +10,6 @@ using Platform.Scenes;
 /// </summary>
 internal sealed class NavigationWorld : EngineModule
 {
-    private static NavigationWorld? _current;
-    private bool _alive = true;
 
     public NavGrid? Grid { get; private set; }
     public NavMeshBuildSettings Settings { get; private set; } = new();
@@ -60,19 +58,9 @@ internal sealed class NavigationWorld : EngineModule
     private readonly List<NavMeshAgent> _planQueue = new(16);
     private int _budget;
 
-    public static NavigationWorld Instance
-    {
-        get
-        {
-            var w = _current;
-            if (w is not null && w._alive) return w;
-            w = Engine.GetModule<NavigationWorld>();
-            _current = w;
-            return w;
-        }
-    }
+    public static NavigationWorld Instance => Engine.Module<NavigationWorld>();
 
-    public static NavigationWorld? Current => _current is { _alive: true } w ? w : null;
+    public static NavigationWorld? Current => Engine.FindModule<NavigationWorld>();
 
     public override int Order => 10;
 
@@ -790,7 +778,6 @@ internal sealed class NavigationWorld : EngineModule
 
     protected internal override void Reset()
     {
-        _alive = false;
         foreach (var a in Agents)
         {
             a._registered = false;
@@ -807,6 +794,5 @@ internal sealed class NavigationWorld : EngineModule
         Grid = null;
         SurfaceOwner = null;
         NavMesh.ResetSettings();
-        if (ReferenceEquals(_current, this)) _current = null;
     }
 }

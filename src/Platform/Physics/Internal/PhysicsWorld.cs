@@ -7,7 +7,6 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class PhysicsWorld : EngineModule
 {
-    private static PhysicsWorld? _current;
 
     private const float StaticMargin = 0.02f;
     private const float BodyMargin = 0.1f;
@@ -23,7 +22,6 @@ internal sealed class PhysicsWorld : EngineModule
     internal readonly List<Rigidbody> Bodies = new(64);
     private int _bodyEpoch;
     private bool _bodiesDirty;
-    private bool _alive = true;
 
     private readonly ContactTracker _contacts = new();
     private readonly Stack<List<Collider>> _listPool = new();
@@ -68,20 +66,10 @@ internal sealed class PhysicsWorld : EngineModule
     }
 
     /// <summary>The world of the running engine, made on first use.</summary>
-    public static PhysicsWorld Instance
-    {
-        get
-        {
-            var w = _current;
-            if (w is not null && w._alive) return w;
-            w = Engine.GetModule<PhysicsWorld>();
-            _current = w;
-            return w;
-        }
-    }
+    public static PhysicsWorld Instance => Engine.Module<PhysicsWorld>();
 
     /// <summary>The world if one exists (no world is made).</summary>
-    public static PhysicsWorld? Current => _current is { _alive: true } w ? w : null;
+    public static PhysicsWorld? Current => Engine.FindModule<PhysicsWorld>();
 
     public int BodyEpoch => _bodyEpoch;
 
@@ -814,7 +802,6 @@ internal sealed class PhysicsWorld : EngineModule
 
     protected internal override void Reset()
     {
-        _alive = false;
         foreach (var c in Colliders)
         {
             c._worldIndex = -1;
@@ -839,6 +826,5 @@ internal sealed class PhysicsWorld : EngineModule
         foreach (var t in Trees) t.Clear();
         _contacts.Clear();
         Physics.ResetSettings();
-        if (ReferenceEquals(_current, this)) _current = null;
     }
 }

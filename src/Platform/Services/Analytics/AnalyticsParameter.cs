@@ -2,8 +2,6 @@ using System.Globalization;
 
 namespace Platform.Services;
 
-using Platform.UI;
-
 /// <summary>One parameter of an analytics event: a name with a text or a number.</summary>
 public readonly struct AnalyticsParameter
 {

@@ -3,7 +3,6 @@ using System.Text.Json;
 
 namespace Platform.Services;
 
-using Platform.Serialization;
 using Platform.UI;
 
 /// <summary>

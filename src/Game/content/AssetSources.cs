@@ -1,0 +1,2 @@
+// The catalogues ship inside the game as embedded JSON files named "Coinpaw.data." + resource name + ".json".
+[assembly: Platform.AssetSource("Coinpaw.data.")]
