@@ -34,6 +34,9 @@ public class Transform : Component
     /// </summary>
     [NotCopied] internal int _watchers;
 
+    /// <summary>Grows whenever any transform gets another parent (so that what caches a subtree knows to look again).</summary>
+    internal static int HierarchyVersion;
+
     /// <summary>Called with a watched transform whose world pose may have changed (its own move or a parent's).</summary>
     internal static Action<Transform>? WatchedMoved;
 
@@ -284,6 +287,7 @@ public class Transform : Component
         else oldScene?.RemoveRoot(go);
 
         _parent = parent;
+        HierarchyVersion++;
         Scene? newScene;
         if (parent is not null)
         {
@@ -314,6 +318,7 @@ public class Transform : Component
     internal void AttachInitial(Transform parent)
     {
         _parent = parent;
+        HierarchyVersion++;
         parent._children.Add(this);
         var go = GameObject;
         go._scene = parent.GameObject._scene;
@@ -325,6 +330,7 @@ public class Transform : Component
     internal void AttachDetached(Transform parent)
     {
         _parent = parent;
+        HierarchyVersion++;
         parent._children.Add(this);
         MarkDirty();
     }
@@ -334,6 +340,7 @@ public class Transform : Component
         if (_parent is not null) _parent._children.Remove(this);
         else GameObject._scene?.RemoveRoot(GameObject);
         _parent = null;
+        HierarchyVersion++;
     }
 
     /// <summary>Hands this transform's place and pose to a replacement transform of another kind.</summary>
@@ -355,6 +362,7 @@ public class Transform : Component
         foreach (var c in _children) c._parent = t;
         _children.Clear();
         _parent = null;
+        HierarchyVersion++;
         t.MarkDirty();
     }
 
