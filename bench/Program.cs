@@ -9,6 +9,7 @@ var benchmarks = new IBenchmark[]
     new PhysicsPeerBenchmark(),
     new NavDoorsLinksBenchmark(),
     new RenderBenchmark(),
+    new RenderSceneBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new LevelObjectsBenchmark(),

@@ -13,6 +13,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly Mesh[] _meshes;
+    private readonly Mesh[] _coarseMeshes;
     private readonly Shader _shader;
     private Material _material;
     private readonly Texture2D _dot;
@@ -34,6 +35,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     {
         _screen = screen;
         _meshes = ShapeMeshes.Build();
+        _coarseMeshes = ShapeMeshes.BuildCoarse();
         _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (!Raylib.IsShaderValid(_shader)) Log.Error("The lighting shader did not compile; shapes are drawn flat");
         _material = Raylib.LoadMaterialDefault();
@@ -201,6 +203,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         _batches.Clear();
         _singles.Clear();
+        SetDetailView(f);
         for (int i = 0; i < meshes.Count; i++)
         {
             var d = meshes[i];
@@ -209,7 +212,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
                 _singles.Add(i);
                 continue;
             }
-            _batches.Add(d.Shape, ToGl(d.World), d.Color, new Vector3(d.Emission.R, d.Emission.G, d.Emission.B), d.Unlit);
+            _batches.Add(d.Shape, Small(d.World), ToGl(d.World), d.Color, new Vector3(d.Emission.R, d.Emission.G, d.Emission.B), d.Unlit);
         }
         for (int i = 0; i < _batches.Count; i++)
         {
@@ -217,13 +220,45 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
             SetVec3(_instanced, _iEmission, b.Emission);
             float u = b.Unlit ? 1f : 0f;
             if (_iUnlit >= 0) Raylib.SetShaderValue(_instanced, _iUnlit, &u, ShaderUniformDataType.Float);
-            fixed (Matrix4x4* p = b.Instances) Raylib.DrawMeshInstanced(_meshes[(int)b.Shape], _instancedMaterial, p, b.Count);
+            var mesh = b.Coarse ? _coarseMeshes[(int)b.Shape] : _meshes[(int)b.Shape];
+            fixed (Matrix4x4* p = b.Instances) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, p, b.Count);
         }
         for (int i = 0; i < _singles.Count; i++)
         {
             var d = meshes[_singles[i]];
             DrawMesh(d, d.Unlit);
         }
+    }
+
+    /// <summary>A shape this many pixels across or less is drawn with the coarse meshes.</summary>
+    public const float CoarseBelowPixels = 40f;
+
+    private Vector3 _viewPos;
+    private Vector3 _viewForward;
+    private float _pixelsPerUnitAtOne;
+    private bool _viewOrthographic;
+
+    private void SetDetailView(RenderFrame f)
+    {
+        _viewPos = f.CameraPosition;
+        _viewForward = Vector3.Transform(Vec3.Forward, f.CameraRotation);
+        _viewOrthographic = f.Orthographic;
+        _pixelsPerUnitAtOne = f.Orthographic
+            ? f.ScreenHeight / (2f * MathF.Max(0.001f, f.OrthographicSize))
+            : f.ScreenHeight / (2f * MathF.Tan(Math.Clamp(f.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
+    }
+
+    /// <summary>Whether a unit shape placed by <paramref name="world"/> comes out small on screen.</summary>
+    private bool Small(in Matrix4x4 world)
+    {
+        float a = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float b = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float c = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        float size = MathF.Sqrt(MathF.Max(a, MathF.Max(b, c)));
+        if (_viewOrthographic) return size * _pixelsPerUnitAtOne < CoarseBelowPixels;
+        float depth = Vector3.Dot(new Vector3(world.M41, world.M42, world.M43) - _viewPos, _viewForward);
+        if (depth <= size) return false;
+        return size / depth * _pixelsPerUnitAtOne < CoarseBelowPixels;
     }
 
     private void SetLighting(RenderFrame f)
@@ -389,6 +424,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         _font.Dispose();
         Raylib.UnloadTexture(_dot);
         foreach (var m in _meshes) Raylib.UnloadMesh(m);
+        foreach (var m in _coarseMeshes) Raylib.UnloadMesh(m);
         if (Raylib.IsShaderValid(_shader)) Raylib.UnloadShader(_shader);
         if (Raylib.IsShaderValid(_instanced)) Raylib.UnloadShader(_instanced);
     }

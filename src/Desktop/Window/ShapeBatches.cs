@@ -1,8 +1,8 @@
 namespace Coinpaw.Desktop.Window;
 
 /// <summary>
-/// The opaque shapes of a frame sorted into batches that one instanced draw each can take: same shape, same glow,
-/// lit or not. Each instance is its transform in the window's layout with its colour in the bottom row. The
+/// The opaque shapes of a frame sorted into batches that one instanced draw each can take: same shape at the same
+/// detail, same glow, lit or not. Each instance is its transform in the window's layout with its colour in the bottom row. The
 /// buffers are kept from frame to frame, so batching allocates nothing once they have grown.
 /// </summary>
 internal sealed class ShapeBatches
@@ -10,6 +10,7 @@ internal sealed class ShapeBatches
     public sealed class Batch
     {
         public PrimitiveShape Shape;
+        public bool Coarse;
         public Vector3 Emission;
         public bool Unlit;
         public Matrix4x4[] Instances = new Matrix4x4[64];
@@ -30,9 +31,9 @@ internal sealed class ShapeBatches
     }
 
     /// <summary>Adds a shape; <paramref name="gl"/> is its transform as the window takes it.</summary>
-    public void Add(PrimitiveShape shape, in Matrix4x4 gl, Platform.Color color, Vector3 emission, bool unlit)
+    public void Add(PrimitiveShape shape, bool coarse, in Matrix4x4 gl, Platform.Color color, Vector3 emission, bool unlit)
     {
-        var batch = Find(shape, emission, unlit);
+        var batch = Find(shape, coarse, emission, unlit);
         if (batch.Count == batch.Instances.Length) Array.Resize(ref batch.Instances, batch.Count * 2);
         var m = gl;
         // The colour as the one-by-one draws give it (whole steps of 1/255), in the row the shader reads it from.
@@ -43,16 +44,17 @@ internal sealed class ShapeBatches
         batch.Instances[batch.Count++] = m;
     }
 
-    private Batch Find(PrimitiveShape shape, Vector3 emission, bool unlit)
+    private Batch Find(PrimitiveShape shape, bool coarse, Vector3 emission, bool unlit)
     {
         for (int i = 0; i < _used; i++)
         {
             var b = _batches[i];
-            if (b.Shape == shape && b.Unlit == unlit && b.Emission == emission) return b;
+            if (b.Shape == shape && b.Coarse == coarse && b.Unlit == unlit && b.Emission == emission) return b;
         }
         if (_used == _batches.Count) _batches.Add(new Batch());
         var fresh = _batches[_used++];
         fresh.Shape = shape;
+        fresh.Coarse = coarse;
         fresh.Emission = emission;
         fresh.Unlit = unlit;
         fresh.Count = 0;
