@@ -53,6 +53,8 @@ public sealed class RenderSceneBenchmark : IBenchmark
         var shapes = new List<MeshDraw>(RenderModule.Current.Frame.Meshes);
         using var bare = new BareRaylibLoop(shapes, cameraPos, target, 55f);
         bare.Run(Warmup);
+        // Once more after the bare loop's start, so that what is made once is made before the measured blocks.
+        Engine.Run(Block, dt);
 
         double engineSeconds = 0, bareSeconds = 0;
         long allocated = 0;
