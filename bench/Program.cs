@@ -12,7 +12,9 @@ var benchmarks = new IBenchmark[]
     new RenderSceneBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
+    new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
+    new HubBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

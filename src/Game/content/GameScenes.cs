@@ -5,10 +5,22 @@ public static class GameScenes
 {
     public static void Register()
     {
+        LoadingPictures.Register();
+        BootScene.Register();
+        StealScene.Register();
+        DovIzuvIdScene.Register();
+        Ingame2Scene.Register();
+        RadaderScene.Register();
+        JumpForWuScene.Register();
+        HomeScene.Register();
+        LoadingScene.Register();
+        IngameScene.Register();
+        SoundTestScene.Register();
         GameplayTestScene.Register();
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
+        InterfaceTestScene.Register();
         LevelObjectsTestScene.Register();
     }
 }
