@@ -54,8 +54,8 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     [NotCopied] private Vector3 _plannedFor = new(float.NaN);
     [NotCopied] private Vector3 _endFor = new(float.NaN);
     [NotCopied] private bool _pendingDestination;
-    [NotCopied] private float _lastOpeningRetry = float.NegativeInfinity;
-    [NotCopied] private float _lastPlanTime = float.NegativeInfinity;
+    [NotCopied] private double _lastOpeningRetry = double.NegativeInfinity;
+    [NotCopied] private double _lastPlanTime = double.NegativeInfinity;
 
     // ---- settings ----
 
@@ -653,7 +653,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     internal void CheckRouteAfterOpening(NavigationWorld world)
     {
         if (!_hasPath || !_autoRepath || _planQueued || _link.OnLink || _route.Status != NavMeshPathStatus.PathPartial) return;
-        float now = Time.Elapsed;
+        double now = Time.Elapsed;
         if (now - _lastOpeningRetry < OpeningRetrySeconds) return;
         _lastOpeningRetry = now;
         world.QueuePlan(this);
