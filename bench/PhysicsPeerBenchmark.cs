@@ -69,6 +69,7 @@ public sealed class PhysicsPeerBenchmark : IBenchmark
             waited++;
         }
         report.Figure("physics.peer.awake_ours", ours.Awake(), "bodies");
+        report.Figure("physics.peer.mean_height_ours", ours.MeanHeight(), "m");
         report.Figure("physics.peer.awake_theirs", theirs.Awake(), "bodies");
         // Idle steps, rays and overlaps repeat the same work: each is timed in short turns, alternating, and the
         // quickest turn of each counts, so that a busy machine's interruptions do not.
@@ -169,6 +170,13 @@ public sealed class PhysicsPeerBenchmark : IBenchmark
         }
 
         public void Step() => Engine.Step(Dt);
+
+        public float MeanHeight()
+        {
+            float sum = 0f;
+            foreach (var b in _bodies) sum += b.Transform.Position.Y;
+            return sum / _bodies.Count;
+        }
 
         public int Awake()
         {
