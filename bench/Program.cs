@@ -14,6 +14,7 @@ var benchmarks = new IBenchmark[]
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
+    new HouseBenchmark(),
     new HubBenchmark(),
 };
 
