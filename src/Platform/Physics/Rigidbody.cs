@@ -37,6 +37,7 @@ public sealed class Rigidbody : Behaviour
     [NotCopied] internal int _syncedVersion = int.MinValue;
     [NotCopied] internal bool _poseDirty;
     [NotCopied] internal bool _touched;
+    [NotCopied] internal bool _moveQueued;
 
     // What the contact solver reads at a step: the inverse mass along each axis and the inverse inertia in world axes.
     [NotCopied] internal Vector3 _inverseMassAxes;
