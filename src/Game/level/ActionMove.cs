@@ -13,11 +13,11 @@ public class ActionMove : Behaviour
 
     [Authored] internal MoveTypes _moveType;
     [Authored] internal float _speed = 1f;
-    internal Vector3 _origin;
-    internal Vector3 _currentDestination;
-    internal Vector3 _endDestination;
-    internal bool _isMoving;
-    internal bool _isMoveToDestination;
+    [NotCopied] internal Vector3 _origin;
+    [NotCopied] internal Vector3 _currentDestination;
+    [NotCopied] internal Vector3 _endDestination;
+    [NotCopied] internal bool _isMoving;
+    [NotCopied] internal bool _isMoveToDestination;
 
     public bool IsMoving => _isMoving;
 

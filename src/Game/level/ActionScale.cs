@@ -23,7 +23,7 @@ public class ActionScale : Behaviour
     [Authored] internal bool _isBack = true;
     [Authored] internal EventList _eventOut = new();
     [Authored] internal EventList _eventIn = new();
-    internal Sequence? _sequence;
+    [NotCopied] internal Sequence? _sequence;
 
     protected override void OnEnable()
     {

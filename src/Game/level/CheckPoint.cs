@@ -28,7 +28,7 @@ public class CheckPoint : Behaviour
     [Authored] internal bool _isShowPopupCheckpoint = true;
 
     [Authored] internal EventList _setupAction = new();
-    internal bool _isHit;
+    [NotCopied] internal bool _isHit;
 
     /// <summary>Where the player appears: the spawn point, or the checkpoint itself when none is set.</summary>
     public Transform PointSpawn => _pointSpawn != null ? _pointSpawn : Transform;

@@ -15,7 +15,7 @@ public class DoorAutoOpen : Behaviour
     [Authored] internal Ease _ease;
 
     /// <summary>The door's closed position.</summary>
-    internal Vector3 _previus;
+    [NotCopied] internal Vector3 _previus;
 
     protected override void Start()
     {

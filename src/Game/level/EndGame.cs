@@ -4,7 +4,7 @@ namespace Coinpaw;
 public class EndGame : InteractSwitch
 {
     [Authored] internal LayerMask _targetMask;
-    internal bool _isLoad;
+    [NotCopied] internal bool _isLoad;
 
     public override void ActiveSwitch()
     {

@@ -6,7 +6,7 @@ public class FireBall : Behaviour
     [Authored] internal float _timeRespawn = 2f;
     [Authored] internal PathMove? _pathMove;
     [Authored] internal PoolerObject<MoveToPath> _pooler = new();
-    internal float _time;
+    [NotCopied] internal float _time;
 
     protected override void Update()
     {

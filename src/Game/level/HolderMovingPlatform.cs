@@ -5,7 +5,7 @@ public class HolderMovingPlatform : MoveShuttle
 {
     /// <summary>What rides it (the player).</summary>
     [Authored] internal LayerMask _targetMask;
-    internal bool _isMoving;
+    [NotCopied] internal bool _isMoving;
 
     public bool IsMoving => _isMoving;
 

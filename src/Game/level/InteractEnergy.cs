@@ -8,7 +8,7 @@ public class InteractEnergy : InteractSwitch
 {
     [Authored] internal float _speed;
     [Authored] internal LayerMask _targetMask;
-    internal PlayerController? _controller;
+    [NotCopied] internal PlayerController? _controller;
 
     public override void ActiveSwitch()
     {

@@ -7,7 +7,7 @@ public class InteractMoveNormal : InteractSwitch
     [Authored] internal Vector3 _targetDirection;
     [Authored] internal float _duration = 1f;
     [Authored] internal float _delay;
-    internal Vector3 _originPosition;
+    [NotCopied] internal Vector3 _originPosition;
 
     public override void Initialization() => _originPosition = Transform.Position;
 

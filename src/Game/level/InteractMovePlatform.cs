@@ -13,9 +13,9 @@ public class InteractMovePlatform : InteractSwitch
     [Authored] internal Transform? _endPlatform;
     [Authored] internal float _speedActive = 5f;
     [Authored] internal float _speedUnactive = 15f;
-    internal bool _isMoving;
-    internal Vector3 _targetPoint;
-    internal float _speed;
+    [NotCopied] internal bool _isMoving;
+    [NotCopied] internal Vector3 _targetPoint;
+    [NotCopied] internal float _speed;
 
     public bool IsMoving => _isMoving;
 

@@ -34,13 +34,13 @@ public class MoveShuttle : Behaviour
     [Authored] internal EventList _eventIn = new();
 
     /// <summary>Where it stood when it first started, in its parent's space.</summary>
-    internal Vector3 _previusPos;
+    [NotCopied] internal Vector3 _previusPos;
 
     /// <summary>A start position has been recorded.</summary>
-    internal bool _isSetup;
+    [NotCopied] internal bool _isSetup;
 
-    internal bool _isForceSetup;
-    internal Sequence? _tweenOut;
+    [NotCopied] internal bool _isForceSetup;
+    [NotCopied] internal Sequence? _tweenOut;
 
     protected override void OnEnable()
     {

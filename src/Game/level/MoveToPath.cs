@@ -23,12 +23,12 @@ public class MoveToPath : RecycleObject, IEventListener<EventPauseEnemies>
     /// <summary>Turn toward the current target.</summary>
     public bool IsRotatePath;
 
-    internal Transform? _point;
-    internal int _currentIndex;
-    internal bool _isPause;
+    [NotCopied] internal Transform? _point;
+    [NotCopied] internal int _currentIndex;
+    [NotCopied] internal bool _isPause;
 
     /// <summary>The motion of the last frame, per second.</summary>
-    public Vector3 Velocity { get; private set; }
+    [field: NotCopied] public Vector3 Velocity { get; private set; }
 
     /// <summary>The waypoint it heads for; none while it stands still.</summary>
     public Transform? Target => _point;

@@ -13,8 +13,8 @@ public class ObjSpawnMoveToPath : Behaviour
     /// <summary>The follower template.</summary>
     [Authored] internal RecycleObject? _poolerObj;
 
-    internal float _time;
-    internal bool _isActive;
+    [NotCopied] internal float _time;
+    [NotCopied] internal bool _isActive;
 
     protected override void OnEnable()
     {

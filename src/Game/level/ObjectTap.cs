@@ -7,7 +7,7 @@ namespace Coinpaw;
 public class ObjectTap : ObjectSavePrefs, IPointerDownHandler
 {
     [Authored] internal InteractSwitch?[] _interacts = [];
-    internal bool _isActive;
+    [NotCopied] internal bool _isActive;
 
     /// <summary>How far a tap reaches into the level.</summary>
     internal const float TapReach = 500f;

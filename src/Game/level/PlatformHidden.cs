@@ -9,8 +9,8 @@ public class PlatformHidden : Behaviour
     [Authored] internal float _fadeDuration = 0.5f;
     [Authored] internal float _delay = 0.5f;
     [Authored] internal LayerMask _targetMask;
-    internal Collider? _collider;
-    internal Renderer? _meshRenderer;
+    [NotCopied] internal Collider? _collider;
+    [NotCopied] internal Renderer? _meshRenderer;
 
     protected override void Start()
     {

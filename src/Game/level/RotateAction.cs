@@ -13,10 +13,10 @@ public class RotateAction : InteractSwitch
     [Authored] internal Transform? _target;
 
     [Authored] internal UpdateType _updateType;
-    internal int _index;
-    internal bool _isActive;
-    internal Sequence? _sequece;
-    internal Vector3 _currentRotation;
+    [NotCopied] internal int _index;
+    [NotCopied] internal bool _isActive;
+    [NotCopied] internal Sequence? _sequece;
+    [NotCopied] internal Vector3 _currentRotation;
 
     public bool IsRunning => _isActive;
 

@@ -15,10 +15,10 @@ public class Stair : TriggerTrack
     /// <summary>How far it sinks.</summary>
     [Authored] internal Vector3 _offsetDrop = new(0f, -1f, 0f);
 
-    internal bool _isDrop;
-    internal bool _isRevive;
-    internal Vector3 _startPos;
-    internal Vector3 _dropPos;
+    [NotCopied] internal bool _isDrop;
+    [NotCopied] internal bool _isRevive;
+    [NotCopied] internal Vector3 _startPos;
+    [NotCopied] internal Vector3 _dropPos;
 
     public bool IsDrop => _isDrop;
 

@@ -15,7 +15,7 @@ public class StairTransparent : Behaviour
     /// <summary>The box the player stands on.</summary>
     public BoxCollider? BoxCollison;
 
-    internal bool _isTransparent;
+    [NotCopied] internal bool _isTransparent;
 
     public bool IsTransparent => _isTransparent;
 

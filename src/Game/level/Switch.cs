@@ -15,7 +15,7 @@ public class Switch : ObjectSavePrefs
     /// <summary>What the player must hold to use the lever; none means anyone may.</summary>
     [Authored] internal List<InventoryDataAsset>? _listInventoryRequires;
 
-    internal bool _isActive;
+    [NotCopied] internal bool _isActive;
 
     /// <summary>The lever switches itself off again.</summary>
     public bool IsResetActive;
@@ -23,7 +23,7 @@ public class Switch : ObjectSavePrefs
     public EventList SwitchOff = new();
     public EventList SwitchOn = new();
 
-    internal float _delayReset;
+    [NotCopied] internal float _delayReset;
 
     public bool IsOn => _isActive;
 

@@ -18,10 +18,10 @@ public class SwitchAuto : Behaviour
     [Authored] internal EventList _active = new();
     [Authored] internal EventList _unactive = new();
 
-    internal float _delay;
-    internal float _delayOff;
-    internal bool _isActive;
-    internal bool _isOn;
+    [NotCopied] internal float _delay;
+    [NotCopied] internal float _delayOff;
+    [NotCopied] internal bool _isActive;
+    [NotCopied] internal bool _isOn;
 
     public bool IsOn => _isOn;
 

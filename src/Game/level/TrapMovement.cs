@@ -11,9 +11,9 @@ public class TrapMovement : Behaviour
     [Authored] internal bool _isVertical = true;
 
     [Authored] internal float _speed = 1f;
-    internal Vector3 _startPos;
-    internal Vector3 _endPos;
-    internal Vector3 _targetPos;
+    [NotCopied] internal Vector3 _startPos;
+    [NotCopied] internal Vector3 _endPos;
+    [NotCopied] internal Vector3 _targetPos;
 
     /// <summary>Begin at the start end (up or forward) instead of the other one.</summary>
     [Authored] internal bool _isStartPos;

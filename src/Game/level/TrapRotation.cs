@@ -7,7 +7,7 @@ public class TrapRotation : Behaviour
     [Authored] internal bool _rotX;
     [Authored] internal bool _rotY;
     [Authored] internal bool _rotZ;
-    internal Vector3 _currentRot;
+    [NotCopied] internal Vector3 _currentRot;
 
     protected override void Update()
     {

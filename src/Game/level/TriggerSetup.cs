@@ -12,7 +12,7 @@ public class TriggerSetup : Behaviour
     public bool IsDisableWhenTrigger;
 
     [Authored] internal LayerMask _layermask;
-    internal bool _isTrigger;
+    [NotCopied] internal bool _isTrigger;
 
     public bool IsTriggered => _isTrigger;
 

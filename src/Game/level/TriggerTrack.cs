@@ -8,14 +8,14 @@ namespace Coinpaw;
 /// </summary>
 public class TriggerTrack : Behaviour
 {
-    internal readonly HashSet<Collider> previousColliders = [];
-    internal readonly HashSet<Collider> currentColliders = [];
+    [NotCopied] internal readonly HashSet<Collider> previousColliders = [];
+    [NotCopied] internal readonly HashSet<Collider> currentColliders = [];
 
     /// <summary>Seconds between checks.</summary>
     [Authored] internal float _timeDelayTrack = 0.5f;
 
-    internal float _timeDelay;
-    internal readonly List<Collider> tempRemoved = [];
+    [NotCopied] internal float _timeDelay;
+    [NotCopied] internal readonly List<Collider> tempRemoved = [];
 
     protected override void OnTriggerEnter(Collider other) => currentColliders.Add(other);
 

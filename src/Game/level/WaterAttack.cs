@@ -12,8 +12,8 @@ public class WaterAttack : Behaviour
     [Authored] internal Transform?[] _pointStart = [];
 
     [Authored] internal float _speed = 1f;
-    internal int _index;
-    internal bool _isStart;
+    [NotCopied] internal int _index;
+    [NotCopied] internal bool _isStart;
 
     public int Index => _index;
 

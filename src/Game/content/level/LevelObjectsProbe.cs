@@ -14,11 +14,11 @@ public sealed class LevelObjectsProbe : Behaviour
     [Authored] internal FireBall? _fireballs;
     [Authored] internal Stair? _stair;
 
-    private readonly HashSet<string> _seen = [];
-    private bool _wasDead;
+    [NotCopied] private readonly HashSet<string> _seen = [];
+    [NotCopied] private bool _wasDead;
 
     /// <summary>Times the player died on the course.</summary>
-    public int Deaths { get; private set; }
+    [field: NotCopied] public int Deaths { get; private set; }
 
     protected override void Start()
     {
