@@ -9,6 +9,7 @@ var benchmarks = new IBenchmark[]
     new RenderBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
+    new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
 };
 

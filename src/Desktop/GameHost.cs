@@ -17,6 +17,17 @@ public static class GameHost
     /// <summary>Exit code of a scripted run whose <c>expect</c> steps did not all hold.</summary>
     public const int ExitExpectationFailed = 4;
 
+    /// <summary>Reads a window size such as "1024x576".</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 480 and <= 7680 && height is >= 270 and <= 4320;
+    }
+
     public static int Run(ProgramOptions options)
     {
         var sink = new ConsoleLogSink();
@@ -45,11 +56,18 @@ public static class GameHost
                 return 2;
             }
 
+            int width = GameWindow.DefaultWidth, height = GameWindow.DefaultHeight;
+            if (options.Size is not null && !TryParseSize(options.Size, out width, out height))
+            {
+                Log.Error("--size must be WIDTHxHEIGHT, from 480x270 to 7680x4320 (got '" + options.Size + "')");
+                return 2;
+            }
             if (!options.Headless)
             {
-                window = GameWindow.Open(WindowTitle);
+                window = GameWindow.Open(WindowTitle, width, height);
                 if (window is null) return 3;
             }
+            else Screen.Backend = new NullScreenBackend(width, height);
             // In the window the placeholder ads are drawn on a canvas; headless they are only tracked.
             DesktopServices.Install(data, options.Offline, window is null ? null : new Ads.CanvasAdPresenter());
             InputScript? script = null;

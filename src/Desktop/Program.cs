@@ -11,9 +11,10 @@ var seed = new Option<int?>("--seed") { Description = "Seed of the random source
 var input = new Option<string?>("--input") { Description = "Scripted input to replay" };
 var verbose = new Option<bool>("--verbose") { Description = "Log debug lines too" };
 var offline = new Option<bool>("--offline") { Description = "No network: remote settings never arrive and the game runs on its built-in ones" };
+var size = new Option<string?>("--size") { Description = "Window size in pixels, WIDTHxHEIGHT (default 1280x720)" };
 
 var root = new RootCommand(GameInfo.Title);
-foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose, offline }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose, offline, size }) root.Options.Add(o);
 root.SetAction(result => GameHost.Run(new ProgramOptions
 {
     Scene = result.GetValue(scene),
@@ -25,5 +26,6 @@ root.SetAction(result => GameHost.Run(new ProgramOptions
     InputFile = result.GetValue(input),
     Verbose = result.GetValue(verbose),
     Offline = result.GetValue(offline),
+    Size = result.GetValue(size),
 }));
 return root.Parse(args).Invoke();

@@ -12,4 +12,7 @@ public sealed record ProgramOptions
     public string? InputFile { get; init; }
     public bool Verbose { get; init; }
     public bool Offline { get; init; }
+
+    /// <summary>Window size "WIDTHxHEIGHT" in pixels (the headless screen too); null for the default.</summary>
+    public string? Size { get; init; }
 }

@@ -9,6 +9,7 @@ public static class GameScenes
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
+        InterfaceTestScene.Register();
         LevelObjectsTestScene.Register();
     }
 }

@@ -1,6 +1,6 @@
 namespace Coinpaw;
 
 /// <summary>The floor plate on which a house owner locks the house. Its behaviour arrives with the houses.</summary>
-public class RoomKey : Behaviour
+public partial class RoomKey : Behaviour
 {
 }

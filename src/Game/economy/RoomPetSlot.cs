@@ -1,6 +1,6 @@
 namespace Coinpaw;
 
 /// <summary>A creature's place in a house. Its behaviour arrives with the house slots.</summary>
-public class RoomPetSlot : Behaviour
+public partial class RoomPetSlot : Behaviour
 {
 }

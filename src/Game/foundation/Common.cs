@@ -271,11 +271,8 @@ public static class Common
         return Vec3.Angle(flat, character.Forward) <= tolerRance;
     }
 
-    /// <summary>
-    /// Whether the pointer (or the touch that has just begun) is over an interface element. The canvas does not
-    /// route pointers to its elements yet, so nothing is ever under the pointer.
-    /// </summary>
-    public static bool IsPointerOverUIElement() => false;
+    /// <summary>Whether the pointer (or the touch that has just begun) is over an interface element that catches it.</summary>
+    public static bool IsPointerOverUIElement() => Helper.IsPointerOverGameObject();
 
     // ---- timing ----
 

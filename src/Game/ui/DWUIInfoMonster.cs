@@ -8,8 +8,21 @@ public class DWUIInfoMonster : GUIInfoMonster
     /// <summary>The countdown's object (optional).</summary>
     [Authored] internal GameObject? _objTime;
 
+    /// <summary>The countdown's label.</summary>
+    [Authored] internal Text? _txtTime;
+
+    [NotCopied] private string _time = string.Empty;
+
     /// <summary>The countdown's text.</summary>
-    [field: NotCopied] public string TimeText { get; private set; } = string.Empty;
+    public string TimeText
+    {
+        get => _time;
+        private set
+        {
+            _time = value;
+            if (_txtTime != null) _txtTime.Value = value;
+        }
+    }
 
     /// <summary>The countdown is showing.</summary>
     [field: NotCopied] public bool IsTimeShown { get; private set; }

@@ -1,13 +1,23 @@
 namespace Coinpaw;
 
-/// <summary>
-/// The floating card over a creature: its quality, name, rank, earnings and price. The card's text is kept here;
-/// the world-space label that draws it comes with the HUD work.
-/// </summary>
+/// <summary>The floating card over a creature: its quality, name, rank, earnings and price, in rich text.</summary>
 public class GUIInfoMonster : Behaviour
 {
+    /// <summary>The card's label.</summary>
+    [Authored] internal Text? _txtInfo;
+
+    [NotCopied] private string _info = string.Empty;
+
     /// <summary>The card's rich text.</summary>
-    [field: NotCopied] public string InfoText { get; protected set; } = string.Empty;
+    public string InfoText
+    {
+        get => _info;
+        protected set
+        {
+            _info = value;
+            if (_txtInfo != null) _txtInfo.Value = value;
+        }
+    }
 
     /// <summary>Fills the card from the creature's entry ("No data available" without one).</summary>
     public virtual void Init(PetDataAsset? petDataAsset) =>

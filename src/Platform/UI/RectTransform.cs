@@ -102,12 +102,15 @@ public class RectTransform : Transform
 
     // ---- layout ----
 
-    /// <summary>The element's rectangle in its own units, relative to its pivot (before any scale).</summary>
+    /// <summary>
+    /// The element's rectangle in its own units, relative to its pivot (before any scale). A canvas root's is the
+    /// whole canvas.
+    /// </summary>
     public Rect Rect
     {
         get
         {
-            var r = LayoutIn(ParentContentRect());
+            var r = IsCanvasRoot ? ParentContentRect() : LayoutIn(ParentContentRect());
             return new Rect(-_pivot.X * r.Width, -_pivot.Y * r.Height, r.Width, r.Height);
         }
     }

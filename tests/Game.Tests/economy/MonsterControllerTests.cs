@@ -120,13 +120,17 @@ public sealed class MonsterControllerTests : GameTest
         var monster = Spawn(pet);
         var toasts = Listen<EventShowNotification>();
         var gui = GuiManager.Instance;
+        var offer = new GameObject("Coin offer");
+        offer.SetActive(false);
+        gui._popupBuyCoin = offer;
         PrefStatic.IndexClickBuy = 0;
 
         for (int i = 0; i < 4; i++) Assert.False(monster.BuyMonster());
 
         Assert.Equal(99d, game.CurrentCoin);
         Assert.Equal(4, toasts.Heard.Count(t => t.Message == "Not Enough Money"));
-        Assert.Equal(1, gui.CountPopupBuyCoin);
+        Assert.True(offer.ActiveSelf);
+        Assert.Same(offer, gui.CurrentPopup);
         Assert.Equal(1, PrefStatic.IndexClickBuy);
         Assert.False(pet.IsHasMonster);
         PrefStatic.IndexClickBuy = 0;

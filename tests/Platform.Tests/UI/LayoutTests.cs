@@ -49,6 +49,17 @@ public sealed class LayoutTests : UiTest
         Assert.Equal(new Rect(-100f, -50f, 100f, 50f), child.Rect);
     }
 
+    [Fact]
+    public void A_canvas_roots_own_rect_is_the_whole_canvas_about_its_pivot()
+    {
+        // 1280x720 at two thirds of a pixel per unit: the canvas is 1920x1080 units.
+        Assert.Equal(new Rect(-960f, -540f, 1920f, 1080f), Canvas.RectTransform.Rect);
+        ScreenSize.Width = 1024;
+        ScreenSize.Height = 768;
+        var size = Canvas.Size;
+        Assert.Equal(new Rect(-size.X / 2f, -size.Y / 2f, size.X, size.Y), Canvas.RectTransform.Rect);
+    }
+
     private static bool Near(Vector2 a, Vector2 b, float tolerance) => Vector2.Distance(a, b) <= tolerance;
 
     [Fact]

@@ -115,16 +115,44 @@ public static class CreatureTemplates
         var recycle = root.AddComponent<RecycleObject>();
         recycle.Name = name;
         recycle.IsRecycleOnDisable = true;
+
+        // A small world-space label standing over the creature, facing the screen.
+        var card = GameObject.CreateRect("Label", root.Transform);
+        card.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
+        card.Transform.LocalScale = new Vector3(0.0066f);
+        var rect = (RectTransform)card.Transform;
+        rect.SizeDelta = new Vector2(460f, 250f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        card.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var text = ((RectTransform)GameObject.CreateRect("Text", card.Transform).Transform).Stretch().GameObject.AddComponent<Text>();
+        text.FontSize = 40f;
+        text.LineSpacing = 0.92f;
+        text.Alignment = TextAnchor.LowerCenter;
+        text.OutlineWidth = 4f;
+        text.OutlineColor = new Color(0.08f, 0.08f, 0.16f, 0.9f);
+        text.RaycastTarget = false;
+
         if (timed)
         {
-            var card = root.AddComponent<DWUIInfoMonster>();
-            var countdown = new GameObject("Time", root.Transform);
-            countdown.SetActive(false);
-            card._objTime = countdown;
+            var info = root.AddComponent<DWUIInfoMonster>();
+            info._txtInfo = text;
+            var countdown = ((RectTransform)GameObject.CreateRect("Time", card.Transform).Transform)
+                .Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(120f, 64f));
+            var pill = countdown.GameObject.AddComponent<Image>();
+            pill.Color = Color.FromHex("FF5C7A");
+            pill.CornerRadius = 32f;
+            pill.RaycastTarget = false;
+            var time = ((RectTransform)GameObject.CreateRect("Seconds", countdown).Transform).Stretch().GameObject.AddComponent<Text>();
+            time.FontSize = 44f;
+            time.OutlineWidth = 3f;
+            time.RaycastTarget = false;
+            countdown.GameObject.SetActive(false);
+            info._objTime = countdown.GameObject;
+            info._txtTime = time;
         }
         else
         {
-            root.AddComponent<GUIInfoMonster>();
+            root.AddComponent<GUIInfoMonster>()._txtInfo = text;
         }
         return recycle;
     }

@@ -24,10 +24,17 @@ public static class Helper
     }
 
     /// <summary>
-    /// Whether the pointer is over an interface element. The interface canvas does not report pointers yet, so
-    /// this is false for now.
+    /// Whether the pointer is over an interface element that catches it; failing that, whether the first touch has
+    /// just begun over one.
     /// </summary>
-    public static bool IsPointerOverGameObject() => false;
+    public static bool IsPointerOverGameObject()
+    {
+        var events = EventSystem.Current;
+        if (events.IsPointerOverGameObject()) return true;
+        if (Input.TouchCount == 0) return false;
+        var touch = Input.GetTouch(0);
+        return touch.Phase == TouchPhase.Began && events.IsPointerOverGameObject(touch.FingerId);
+    }
 
     /// <summary>Bit <paramref name="layer"/> (modulo 32) of <paramref name="mask"/>.</summary>
     public static bool IsLayerInMask(LayerMask mask, int layer) => (mask.Value & (1 << (layer & 31))) != 0;
