@@ -10,6 +10,7 @@ public static class GameScenes
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
         InterfaceTestScene.Register();
+        EventPlazaScene.Register();
         LevelObjectsTestScene.Register();
     }
 }

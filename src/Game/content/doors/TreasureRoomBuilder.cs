@@ -45,7 +45,7 @@ public static class TreasureRoomBuilder
         Shapes.Add(t, "Ridge", PrimitiveShape.Cylinder, RoofShade, new Vector3(0f, WallHeight + 1.55f, Depth * 0.5f), new Vector3(0.3f, Depth + 0.8f, 0.3f), Quat.Euler(90f, 0f, 0f));
 
         Treasure(t);
-        WorldSign.Make(t, "Name", new Vector3(0f, WallHeight + 0.45f, -0.4f), new Vector2(380f, 70f), roomName, 42f, Color.FromHex("6A3FCF"), Color.White);
+        WorldSign.Make(t, "Name", new Vector3(0f, WallHeight - 0.3f, -0.45f), new Vector2(360f, 64f), roomName, 40f, Color.FromHex("6A3FCF"), Color.White);
 
         // The door: a trigger in the doorway, and the bars that bar it while the room is closed.
         var doorGo = new GameObject("Door", t);

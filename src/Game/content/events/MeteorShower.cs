@@ -6,12 +6,12 @@ namespace Coinpaw;
 /// </summary>
 public class MeteorShower : Behaviour
 {
-    [Authored] internal int _count = 9;
+    [Authored] internal int _count = 12;
     [Authored] internal float _radius = 22f;
-    [Authored] internal float _height = 34f;
-    [Authored] internal float _fallSeconds = 1.6f;
+    [Authored] internal float _height = 16f;
+    [Authored] internal float _fallSeconds = 2.2f;
 
-    private const int TailParts = 5;
+    private const int TailParts = 9;
     private const float FlashSeconds = 0.7f;
 
     private sealed class Meteor
@@ -36,7 +36,7 @@ public class MeteorShower : Behaviour
         for (int i = 0; i < _count; i++)
         {
             var m = Build(i);
-            m.Wait = Rng.Range(0f, 2.5f);
+            m.Wait = Rng.Range(0f, 1.2f);
             Aim(m);
             _meteors.Add(m);
         }
@@ -45,16 +45,16 @@ public class MeteorShower : Behaviour
     private Meteor Build(int index)
     {
         var rock = new GameObject("Meteor " + index, Transform).Transform;
-        var core = Shapes.Add(rock, "Rock", PrimitiveShape.Sphere, Rock, Vector3.Zero, new Vector3(1.1f));
+        var core = Shapes.Add(rock, "Rock", PrimitiveShape.Sphere, Rock, Vector3.Zero, new Vector3(1.5f));
         core.Emission = Ember * 0.55f;
         core.CastShadows = false;
-        Shapes.Glow(rock, "Glow", PrimitiveShape.Sphere, Flame, 0.45f, Vector3.Zero, new Vector3(1.9f));
+        Shapes.Glow(rock, "Glow", PrimitiveShape.Sphere, Flame, 0.35f, Vector3.Zero, new Vector3(2.3f));
         // The tail trails behind along the rock's local +Z (the rock faces where it came from).
         for (int t = 0; t < TailParts; t++)
         {
             float k = (t + 1f) / TailParts;
-            float size = 1.5f * (1f - 0.75f * k);
-            Shapes.Glow(rock, "Tail " + t, PrimitiveShape.Sphere, Color.Lerp(Flame, Ember, k), 0.55f * (1f - 0.7f * k), new Vector3(0f, 0f, 1.3f * (t + 1)), new Vector3(size));
+            float size = 1.7f * (1f - 0.7f * k);
+            Shapes.Glow(rock, "Tail " + t, PrimitiveShape.Sphere, Color.Lerp(Flame, Ember, k), 0.5f * (1f - 0.75f * k), new Vector3(0f, 0f, 0.8f * (t + 1)), new Vector3(size));
         }
 
         var flash = new GameObject("Landing " + index, Transform).Transform;
@@ -68,10 +68,13 @@ public class MeteorShower : Behaviour
     private void Aim(Meteor m)
     {
         var centre = Transform.Position;
-        float angle = Rng.Range(0f, MathF.PI * 2f);
-        float distance = Rng.Range(_radius * 0.35f, _radius);
+        // They land on the far half of the area (beyond the players' side), coming in over the far side of the map
+        // and slanting across the sky from either side, so none passes over the camera.
+        float angle = Rng.Range(0.1f, MathF.PI - 0.1f);
+        float distance = Rng.Range(_radius * 0.3f, _radius);
         m.To = centre + new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
-        m.From = m.To + new Vector3(Rng.Range(10f, 16f), _height, Rng.Range(6f, 14f));
+        float side = Rng.Value < 0.5f ? -1f : 1f;
+        m.From = m.To + new Vector3(side * Rng.Range(12f, 20f), _height, Rng.Range(8f, 14f));
         m.Age = 0f;
         m.Landed = false;
         m.Rock.Position = m.From;
@@ -98,7 +101,7 @@ public class MeteorShower : Behaviour
                 float t = m.Age / _fallSeconds;
                 if (t < 1f)
                 {
-                    m.Rock.Position = Vector3.Lerp(m.From, m.To, t * t * (0.4f + 0.6f * t) / 1f);
+                    m.Rock.Position = Vector3.Lerp(m.From, m.To, t * (0.6f + 0.4f * t));
                     continue;
                 }
                 m.Landed = true;

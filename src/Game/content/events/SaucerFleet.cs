@@ -7,8 +7,8 @@ namespace Coinpaw;
 public class SaucerFleet : Behaviour
 {
     [Authored] internal int _count = 3;
-    [Authored] internal float _radius = 13f;
-    [Authored] internal float _height = 10f;
+    [Authored] internal float _radius = 9.5f;
+    [Authored] internal float _height = 4.6f;
     [Authored] internal float _degreesPerSecond = 14f;
 
     private const int Lights = 10;
