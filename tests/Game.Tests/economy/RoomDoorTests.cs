@@ -208,7 +208,8 @@ public sealed class RoomDoorTests : ServiceTest
         EventDead.Trigger(0);
         Assert.False(_popup.IsShown);
 
-        AdvanceTo(Time.Elapsed + 2f);
+        // The world holds still behind the ad; its countdown runs in real frames.
+        Step(150);
         Assert.True(ad.Close());
         Step(2);
         Assert.True(door.IsUnlocked);
