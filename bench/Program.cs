@@ -12,6 +12,7 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new HubBenchmark(),
+    new EventPlazaBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
