@@ -92,6 +92,13 @@ public sealed class RoomDoorTests : ServiceTest
         Assert.Equal(adsShown, _popup.objButtonAds!.ActiveSelf);
         Assert.Equal("0/" + Math.Max(ads, -1), _popup.txtAdsProgress!.Value);
         Assert.Equal(Math.Max(coinCost, -1), _popup.coinCost);
+        if (!coinShown)
+        {
+            // A door without a coin price is not sold for coins, whatever the balance.
+            _popup.ButtonUnlockCoin();
+            Assert.False(_popup.CurrentRoomDoor!.IsUnlocked);
+            Assert.Equal(balance, _manager.CurrentCoin);
+        }
 
         WalkTo(new Vector3(0f, 0.5f, -6f));
         Assert.False(_popup.IsShown);
