@@ -17,6 +17,7 @@ var benchmarks = new IBenchmark[]
     new HouseBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
+    new EventPlazaBenchmark(),
     new TumbleBenchmark(),
 };
 
