@@ -50,6 +50,8 @@ public static class GameHost
                 Log.Error("Unknown scene '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order()));
                 return 2;
             }
+            // A release build carries no developer tools: asking for them is refused, as any bad flag is.
+            if (options.Dev && !DeveloperTools.Enable()) return 2;
             if (options.Frames is <= 0)
             {
                 Log.Error("--frames must be 1 or more");
@@ -94,6 +96,7 @@ public static class GameHost
         }
         finally
         {
+            DeveloperTools.Disable();
             Engine.Shutdown();
             window?.Dispose();
             SettingsStore.Backend.Dispose();

@@ -36,5 +36,6 @@ public abstract class GameTest : IDisposable
         BotSceneVariables.Clear();
         GameManager.Instance = null;
         LoadSceneStatic.NameScene = "DefaultScene";
+        DeveloperTools.Disable();
     }
 }
