@@ -68,21 +68,22 @@ internal static class CourseHud
         pill.GameObject.AddComponent<UICoinBar>()._txtCoin = amount;
     }
 
+    /// <summary>Under the place badge on the top right: "current/count" and a flag for each checkpoint.</summary>
     private static CourseProgress Progress(RectTransform root, string courseName, int checkPoints)
     {
-        float flag = 54f, gap = 14f;
+        float flag = 50f, gap = 10f;
         float flagsWidth = checkPoints * flag + (checkPoints - 1) * gap;
-        var strip = UiParts.Rect("Course progress", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(flagsWidth + 420f, 84f));
-        UiParts.Image(strip, UiParts.Ink, 42f);
-        var name = UiParts.Label(UiParts.Rect("Name", strip, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(360f, -16f)), courseName, 40f, Color.White, TextAnchor.MiddleLeft);
+        var strip = UiParts.Rect("Course progress", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-40f, -140f), new Vector2(flagsWidth + 150f, 76f));
+        UiParts.Image(strip, UiParts.Ink, 38f);
+        var count = UiParts.Label(UiParts.Rect("Count", strip, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(100f, -14f)), "1/" + checkPoints, 40f, Color.White);
         var flags = new Image?[checkPoints];
         for (int i = 0; i < checkPoints; i++)
         {
-            var at = UiParts.Centred("Flag " + i, strip, new Vector2(1f, 0.5f), new Vector2(-30f - flag * 0.5f - (checkPoints - 1 - i) * (flag + gap), 0f), new Vector2(flag, flag));
+            var at = UiParts.Centred("Flag " + i, strip, new Vector2(1f, 0.5f), new Vector2(-24f - flag * 0.5f - (checkPoints - 1 - i) * (flag + gap), 0f), new Vector2(flag, flag));
             flags[i] = UiParts.Image(at, Color.White, sprite: CourseSprites.Flag);
         }
         var progress = strip.GameObject.AddComponent<CourseProgress>();
-        progress._txtProgress = name;
+        progress._txtProgress = count;
         progress._flags = flags;
         progress._courseName = courseName;
         return progress;

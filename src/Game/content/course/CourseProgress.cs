@@ -4,12 +4,14 @@ namespace Coinpaw;
 
 /// <summary>
 /// The course's progress strip: a flag for each checkpoint, lit up to the best one reached with the current one
-/// standing out, and the course's name with "current / count".
+/// standing out, and "current/count".
 /// </summary>
 public sealed class CourseProgress : Behaviour
 {
     [Authored] internal Text? _txtProgress;
     [Authored] internal Image?[] _flags = [];
+
+    /// <summary>The course's name (the place badge shows it).</summary>
     [Authored] internal string _courseName = "Course";
     [Authored] internal Color _colorAhead = new(1f, 1f, 1f, 0.35f);
     [Authored] internal Color _colorReached = Color.FromHex("FFD23F");
@@ -24,7 +26,7 @@ public sealed class CourseProgress : Behaviour
         int count = _flags.Length;
         _texts = new string[count + 1];
         for (int i = 0; i <= count; i++)
-            _texts[i] = _courseName + "  " + i.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
+            _texts[i] = i.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()

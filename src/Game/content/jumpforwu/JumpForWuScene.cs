@@ -78,7 +78,7 @@ public static class JumpForWuScene
         var mosaic = CourseKit.Shape(plaza, "Mosaic coin", PrimitiveShape.Cylinder, "FFC83D", c + new Vector3(0f, 0.02f, 0f), new Vector3(3f, 0.02f, 3f));
         mosaic.Emission = new Color(0.2f, 0.14f, 0f);
         CourseKit.Shape(plaza, "Mosaic paw", PrimitiveShape.Cylinder, "FFF6D5", c + new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.02f, 1.2f));
-        CourseDecor.Windmill(course, plaza, c + new Vector3(-8.5f, 0f, 8.5f));
+        CourseDecor.Windmill(course, plaza, c + new Vector3(-9f, 0f, -6.5f));
         CourseDecor.Windmill(course, plaza, c + new Vector3(10.5f, 0f, -1f));
         var rnd = new RandomSource(7);
         for (int i = 0; i < 12; i++)
@@ -102,11 +102,11 @@ public static class JumpForWuScene
         glow.Unlit = true;
         Shapes.Glow(pad.Transform, "Beam", PrimitiveShape.Cylinder, UiKit.Hex(color), 0.12f, new Vector3(0f, 1.6f, 0f), new Vector3(2.4f, 3.2f, 2.4f));
         var label = new GameObject("Pad label", pad.Transform).AddComponent<TextLabel>();
-        label.Offset = new Vector3(0f, 3.6f, 0f);
+        label.Offset = new Vector3(0f, 2.9f, 0f);
         label.Size = 0.5f;
         label.Value = caption;
         var spin = new GameObject("Coin", pad.Transform);
-        spin.Transform.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        spin.Transform.LocalPosition = new Vector3(0f, 1.9f, 0f);
         var coin = GameSceneKit.Shape(spin.Transform, "Coin face", PrimitiveShape.Cylinder, "FFC83D", Vector3.Zero, new Vector3(0.8f, 0.12f, 0.8f), Quat.Euler(90f, 0f, 0f));
         coin.Emission = new Color(0.3f, 0.2f, 0f);
         var effect = spin.AddComponent<EffectSpin>();
