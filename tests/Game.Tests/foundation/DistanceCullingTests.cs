@@ -89,6 +89,22 @@ public sealed class DistanceCullingTests : GameTest
     }
 
     [Fact]
+    public void Objects_enabled_before_the_culling_listened_are_culled_too()
+    {
+        GameObject early = null!;
+        SceneManager.Register("Early", 1, _ =>
+        {
+            early = Prop(new Vector3(0f, 0f, -5f), "Early").Look;
+            _camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            _manager = new GameObject("Culling").AddComponent<ObjectManager>();
+        });
+        SceneManager.LoadSceneNow("Early");
+        Step(2);
+        Assert.True(_manager.Contains(early));
+        Assert.False(early.ActiveSelf);
+    }
+
+    [Fact]
     public void An_object_that_switches_itself_stays_in_the_culling_while_hidden()
     {
         GameObject self = null!;

@@ -34,6 +34,7 @@ internal static class CourseScene
             Island = false,
         });
         parts.Scene = scene;
+        CourseKit.Culling(CullingRadius);
         RenderSettings.AmbientLight = theme.Ambient;
         RenderSettings.SkyTopColor = theme.SkyTop;
         RenderSettings.SkyHorizonColor = theme.SkyHorizon;
@@ -50,7 +51,6 @@ internal static class CourseScene
         var scene = parts.Scene;
         var course = parts.Course;
         course.Link(scene.Manager, startSection);
-        CourseKit.Culling(CullingRadius);
         parts.Hud = CourseHud.Build(scene, courseName, course.CheckPoints.Count);
         parts.Probe._player = scene.Rig.Controller;
         parts.Probe._catcher = course.Catcher;

@@ -5,7 +5,8 @@ namespace Coinpaw;
 /// they are out of the main camera's view or farther than <see cref="maxVisibleDistance"/>, and on again when they
 /// come back; animators that join it (<see cref="AnimatorVisibility"/>) animate less with distance. Each frame looks
 /// at no more than <see cref="enemiesPerFrame"/> objects, taking up where the last frame left off, so every object
-/// comes round in turn however many there are.
+/// comes round in turn however many there are. Objects that joined before the manager was listening (enabled earlier
+/// in the scene's building) are taken in when it starts.
 /// </summary>
 public class ObjectManager : Behaviour, IEventListener<EventDistanceBasedVisibilityChanged>, IEventListener<EventAnimatorVisibilityChanged>
 {
@@ -57,6 +58,22 @@ public class ObjectManager : Behaviour, IEventListener<EventDistanceBasedVisibil
         cam = Camera.Main;
         if (cam == null) Log.Error("No main camera found. Please ensure there is a camera tagged as 'MainCamera' in the scene.");
         _maxVisibleDistanceSq = maxVisibleDistance * maxVisibleDistance;
+        TakeInEnabled();
+    }
+
+    /// <summary>The culled objects and animators of this scene that were enabled before the manager listened.</summary>
+    private void TakeInEnabled()
+    {
+        var scene = GameObject.Scene;
+        foreach (var visibility in FindObjectsByType<ObjectVisibility>())
+        {
+            var target = visibility.Target;
+            if (target != null && visibility.IsActiveAndEnabled && visibility.GameObject.Scene == scene && _visibilitySet.Add(target)) _listVisibility.Add(target);
+        }
+        foreach (var anim in FindObjectsByType<AnimatorVisibility>())
+        {
+            if (anim.IsActiveAndEnabled && anim.GameObject.Scene == scene && _animVisibilitySet.Add(anim)) _listAnimVisibility.Add(anim);
+        }
     }
 
     public void OnKxEvent(EventDistanceBasedVisibilityChanged e)
