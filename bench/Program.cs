@@ -11,6 +11,8 @@ var benchmarks = new IBenchmark[]
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
+    new HouseBenchmark(),
+    new FightBenchmark(),
     new HubBenchmark(),
 };
 

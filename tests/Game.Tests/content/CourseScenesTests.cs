@@ -180,6 +180,18 @@ public sealed class CourseScenesTests : GameTest
         Press(KeyCode.LeftBracket);
         Assert.Equal(0, manager.CurrentCheckPoint);
 
+        // N and M in the same frame only lower the level.
+        var level = player.GetComponentInChildren<CharacterData>(true)!;
+        Press(KeyCode.M);
+        Press(KeyCode.M);
+        Assert.Equal(2, level.Level);
+        Input.Virtual.KeyDown(KeyCode.N);
+        Input.Virtual.KeyDown(KeyCode.M);
+        Step();
+        Input.Virtual.ReleaseAll();
+        Step();
+        Assert.Equal(1, level.Level);
+
         double coins = manager.CurrentCoin;
         Press(KeyCode.F2);
         Assert.Equal(coins + BuildHackControl.CheatCoins, manager.CurrentCoin);

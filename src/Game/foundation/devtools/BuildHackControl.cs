@@ -1,8 +1,8 @@
 namespace Coinpaw;
 
 /// <summary>
-/// The makers' cheat keys in a developer run: boosters, hiding the interface, the jetpack, checkpoints, the restart
-/// scene, the egg, a punch, the creature button, a mountain of coins and the bosses. It also spawns boss copies for
+/// The makers' cheat keys in a developer run: boosters, hiding the interface, the player's level, the jetpack,
+/// checkpoints, the restart scene, the egg, a punch, the creature button, a mountain of coins and the bosses. It also spawns boss copies for
 /// the scene's bindings.
 /// </summary>
 public class BuildHackControl : Behaviour, IEventListener<EventChangeBtnMultiTask>
@@ -59,6 +59,9 @@ public class BuildHackControl : Behaviour, IEventListener<EventChangeBtnMultiTas
         if (Input.GetKeyDown(KeyCode.Alpha3) && manager != null) manager.ExpBonus();
         if (Input.GetKeyDown(KeyCode.Alpha4) && manager != null) manager.CoinBonus();
         if (Input.GetKeyDown(KeyCode.Tab)) ToggleUi();
+        bool levelDown = Input.GetKeyDown(KeyCode.N);
+        if (levelDown && _characterData != null) _characterData.BackLevel();
+        if (Input.GetKeyDown(KeyCode.M) && !levelDown && _characterData != null) _characterData.ForceLevel();
         if (Input.GetKeyDown(KeyCode.UpArrow)) Jetpack(1);
         if (Input.GetKeyUp(KeyCode.UpArrow)) Jetpack(0);
         if (Input.GetKeyDown(KeyCode.DownArrow)) Jetpack(-1);
