@@ -14,6 +14,8 @@ var benchmarks = new IBenchmark[]
     new HouseBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
+    new CourseBenchmark(),
+    new CullingBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -9,7 +9,11 @@ public class ObjectVisibility : Behaviour
     /// <summary>The object switched on and off (best a child, so that this component keeps listening).</summary>
     [Authored] internal GameObject? _objVisibility;
 
-    public GameObject? Target => _objVisibility;
+    public GameObject? Target
+    {
+        get => _objVisibility;
+        set => _objVisibility = value;
+    }
 
     protected override void OnEnable() => EventDistanceBasedVisibilityChanged.Trigger(_objVisibility, true);
 
