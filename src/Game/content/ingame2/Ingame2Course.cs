@@ -86,7 +86,7 @@ internal static class Ingame2Course
         course.CheckPoint(new Vector3(0f, GateWalkTop, CheckPoint1), t.Accent1);
         for (int side = -1; side <= 1; side += 2) CourseDecor.Balloon(s, new Vector3(side * 3.4f, GateWalkTop, CheckPoint1 + 1.5f), side < 0 ? t.Accent3 : t.Accent2);
         float mid = (FireLane1 + FireLane2) * 0.5f + 0.5f;
-        CoursePieces.FireWalk(course, s, FireStart, mid, FireLane1, GateWalkTop, 2.6f, 5f);
+        CoursePieces.FireWalk(course, s, FireStart, mid, FireLane1, GateWalkTop, 3f, 5.5f);
         CoursePieces.FireWalk(course, s, mid, CloudsStart, FireLane2, GateWalkTop, 3.4f, 4.5f, flip: true);
         course.PieceSpot(s, new Vector3(0f, GateWalkTop, mid));
     }
@@ -97,12 +97,13 @@ internal static class Ingame2Course
         course.CheckPoint(new Vector3(0f, GateWalkTop, CheckPoint2), t.Accent3);
         CourseKit.Sign(s, new Vector3(-3.6f, GateWalkTop, CloudsStart - 1f), "Clouds melt away!");
         // Clouds to hop across: each fades away a moment after it is touched, and comes back.
+        const float cloud = 4.4f, gap = 1.4f;
         for (int i = 0; i < 3; i++)
         {
-            float z = CloudsStart + 1.4f + 1.7f + i * 4.8f;
-            StairModels.FadingCloud(s, new Vector3(0f, GateWalkTop, z), 3.4f);
+            float z = CloudsStart + gap + cloud * 0.5f + i * (cloud + gap);
+            StairModels.FadingCloud(s, new Vector3(0f, GateWalkTop, z), cloud);
         }
-        float afterClouds = CloudsStart + 1.4f + 3 * 4.8f;
+        float afterClouds = CloudsStart + 3 * (cloud + gap) + gap;
         CourseKit.Walkway(course, s, "Raft walk", afterClouds, RaftGapStart, GateWalkTop, verge: 1.6f);
         CourseDecor.Roadside(course, s, afterClouds, RaftGapStart, GateWalkTop, 23, CourseKit.HalfWidth + 0.8f);
         CoursePieces.RaftCrossing(course, s, RaftGapStart, RaftGapEnd, GateWalkTop, 3.5f);
