@@ -6,7 +6,10 @@ var benchmarks = new IBenchmark[]
     new TweenBenchmark(),
     new TreeBenchmark(),
     new PhysicsNavigationBenchmark(),
+    new PhysicsPeerBenchmark(),
+    new NavDoorsLinksBenchmark(),
     new RenderBenchmark(),
+    new RenderSceneBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
@@ -16,6 +19,7 @@ var benchmarks = new IBenchmark[]
     new HubBenchmark(),
     new CourseBenchmark(),
     new CullingBenchmark(),
+    new TumbleBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
