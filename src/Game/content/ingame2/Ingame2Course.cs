@@ -3,9 +3,10 @@ namespace Coinpaw;
 /// <summary>
 /// The second course, "Sunset Canyon", over a violet sea at dusk: four sections, each opened by a checkpoint flag.
 /// Canyon Steps: tiles that climb step by step, then a switch plate and its gate. Fire Bridge: two fireball lanes in
-/// a row, rolling from opposite sides. Cloud Garden: clouds that melt away under the player, then a raft over a
-/// wide gap. Violet Tide: sinking stones and the climb out of rising water to the summit, where a trophy waits and
-/// a pad leads back to the hub.
+/// a row, rolling from opposite sides. Cloud Garden: clouds that melt away under the player, a glass pane to run
+/// through and a plank bridge that falls away behind the player. Violet Tide: a fan that lifts the player onto a
+/// high deck, a cannon that shoots it over a chasm, and the climb out of rising water to the summit, where a trophy
+/// waits and a pad leads back to the hub.
 /// </summary>
 internal static class Ingame2Course
 {
@@ -24,11 +25,18 @@ internal static class Ingame2Course
     public const float FireLane2 = 67f;
     public const float CheckPoint2 = 75f;
     public const float CloudsStart = 78f;
-    public const float RaftGapStart = 100f;
-    public const float RaftGapEnd = 111f;
-    public const float CheckPoint3 = 114f;
-    public const float StonesStart = 117f;
-    public const float BasinStart = 134f;
+    public const float GlassAt = 97.5f;
+    public const float BridgeStart = 100f;
+    public const int BridgeStretches = 5;
+    public const float BridgeEnd = BridgeStart + BridgeStretches * 2.2f;
+    public const float CheckPoint3 = BridgeEnd + 3f;
+    public const float FanZ = BridgeEnd + 8f;
+    public const float DeckStart = FanZ + 1.2f;
+    public const float DeckTop = GateWalkTop + 2.6f;
+    public const float DeckEnd = DeckStart + 10f;
+    public const float CannonZ = DeckStart + 7f;
+    public const float LandingStart = DeckEnd + 6f;
+    public const float BasinStart = LandingStart + 14f;
     public const int ClimbSteps = 12;
     public const float SummitTop = GateWalkTop + ClimbSteps * 0.25f;
     public const float SummitStart = BasinStart + ClimbSteps;
@@ -104,25 +112,31 @@ internal static class Ingame2Course
             StairModels.FadingCloud(s, new Vector3(0f, GateWalkTop, z), cloud);
         }
         float afterClouds = CloudsStart + 3 * (cloud + gap) + gap;
-        CourseKit.Walkway(course, s, "Raft walk", afterClouds, RaftGapStart, GateWalkTop, verge: 1.6f);
-        CourseDecor.Roadside(course, s, afterClouds, RaftGapStart, GateWalkTop, 23, CourseKit.HalfWidth + 0.8f);
-        CoursePieces.RaftCrossing(course, s, RaftGapStart, RaftGapEnd, GateWalkTop, 3.5f);
-        CourseKit.Sign(s, new Vector3(-3.4f, GateWalkTop, RaftGapStart - 1.5f), "All aboard!");
-        for (int i = 0; i < 3; i++) CourseDecor.SeaRock(course, s, new Vector3(8f - i * 7f, CourseKit.SeaLevel, RaftGapStart + 1f + i * 4f), 1f + i * 0.2f);
+        CourseKit.Walkway(course, s, "Glass walk", afterClouds, BridgeStart, GateWalkTop, verge: 1.6f);
+        CourseDecor.Roadside(course, s, afterClouds, BridgeStart, GateWalkTop, 23, CourseKit.HalfWidth + 0.8f);
+        GlassModels.Pane(s, new Vector3(0f, GateWalkTop, GlassAt), CourseKit.PathWidth - 0.6f, 2.4f);
+        CourseKit.Sign(s, new Vector3(-3.4f, GateWalkTop, GlassAt - 1.5f), "Run through the glass!");
+        BridgeModels.Breaking(s, new Vector3(0f, GateWalkTop, BridgeStart), BridgeStretches, 2.2f, 2.6f, 0.7f, 4f);
+        CourseKit.Sign(s, new Vector3(-2.6f, GateWalkTop, BridgeStart - 0.5f), "Don't stop on the bridge!");
+        for (int i = 0; i < 3; i++) CourseDecor.SeaRock(course, s, new Vector3(8f - i * 7f, CourseKit.SeaLevel, BridgeStart + 1f + i * 4f), 1f + i * 0.2f);
         course.PieceSpot(s, new Vector3(0f, GateWalkTop, afterClouds + 2f));
     }
 
     private static void VioletTide(Course course, Transform s)
     {
         var t = course.Theme;
-        CourseKit.Walkway(course, s, "Tide walk", RaftGapEnd, StonesStart, GateWalkTop, verge: 1.6f);
+        CourseKit.Walkway(course, s, "Fan walk", BridgeEnd, DeckStart, GateWalkTop, verge: 1.6f);
         course.CheckPoint(new Vector3(0f, GateWalkTop, CheckPoint3), t.Accent2);
-        for (int i = 0; i < 3; i++)
-        {
-            float z0 = StonesStart + 1.4f + i * 5.4f;
-            StairModels.SinkingStair(s, new Vector3(0f, GateWalkTop, z0 + 2f), new Vector3(3.2f, 0.6f, 4f), 0.35f);
-        }
-        CourseKit.Sign(s, new Vector3(-3.4f, GateWalkTop, StonesStart - 1f), "Quick, they sink!");
+        // A fan lifts the player up the deck's front wall; on the deck a cannon shoots it over the chasm.
+        FanModels.Fan(s, new Vector3(0f, GateWalkTop, FanZ), 5f, 4f, 2.2f);
+        CourseKit.Sign(s, new Vector3(-3.4f, GateWalkTop, FanZ - 3f), "Ride the fan up!");
+        CourseKit.Walkway(course, s, "Deck", DeckStart, DeckEnd, DeckTop, verge: 0f);
+        CourseKit.Block(s, "Deck wall", t.Cliff, new Vector3(0f, (DeckTop + GateWalkTop) * 0.5f - 1f, DeckStart + 0.5f), new Vector3(CourseKit.PathWidth, DeckTop - GateWalkTop + 2f, 1f));
+        CannonModels.Build(s, new Vector3(0f, DeckTop, CannonZ), 0f, 35f, 3f, 6f, 1f);
+        CourseKit.Sign(s, new Vector3(-1.9f, DeckTop, CannonZ - 4f), "Into the cannon!");
+        CourseKit.Wall(s, new Vector3(0f, DeckTop + 1.5f, DeckEnd + 0.2f), new Vector3(CourseKit.PathWidth, 3f, 0.4f));
+        CourseKit.Walkway(course, s, "Landing", LandingStart, BasinStart, GateWalkTop, verge: 2.2f);
+        CourseDecor.Roadside(course, s, LandingStart, BasinStart, GateWalkTop, 24, CourseKit.HalfWidth + 1.1f);
         CoursePieces.RisingClimb(course, s, BasinStart, GateWalkTop, ClimbSteps);
 
         // The summit: the last flag, a trophy on its podium and the pad home.
