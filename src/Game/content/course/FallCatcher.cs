@@ -38,7 +38,7 @@ public sealed class FallCatcher : Behaviour
         if (player == null) yield break;
         player.IsLockControl = false;
         var manager = GameManager.Instance;
-        var spawn = SpawnPoint(manager);
+        var spawn = PlayerRecovery.CheckPointSpawn(manager);
         if (spawn == null)
         {
             Log.Error("No checkpoint to come back to in FallCatcher.BringBack");
@@ -47,15 +47,5 @@ public sealed class FallCatcher : Behaviour
         player.Respawn(spawn, 100f);
         Catches++;
         Log.Info("Course: back at checkpoint " + (manager != null ? manager.CurrentCheckPoint : 0));
-    }
-
-    /// <summary>The spawn point of the current checkpoint, or of the first when the current one is not in the list.</summary>
-    public static Transform? SpawnPoint(GameManager? manager)
-    {
-        if (manager == null) return null;
-        var list = manager.ListCheckPoints;
-        int index = manager.CurrentCheckPoint;
-        if (index < 0 || index >= list.Count || list[index] == null) index = 0;
-        return index < list.Count && list[index] != null ? list[index].PointSpawn : null;
     }
 }
