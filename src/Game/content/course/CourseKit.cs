@@ -16,17 +16,8 @@ internal static class CourseKit
         LevelModels.Shape(parent, name, shape, color, position, size, rotation);
 
     /// <summary>A solid box at a world position, drawn in <paramref name="color"/>.</summary>
-    public static GameObject Block(Transform parent, string name, string color, Vector3 center, Vector3 size)
-    {
-        var go = new GameObject(name, parent) { Layer = GameLayers.Ground };
-        go.Transform.Position = center;
-        go.AddComponent<BoxCollider>().Size = size;
-        var r = go.AddComponent<PrimitiveRenderer>();
-        r.Shape = PrimitiveShape.Cube;
-        r.Size = size;
-        r.Color = LevelModels.Hex(color);
-        return go;
-    }
+    public static GameObject Block(Transform parent, string name, string color, Vector3 center, Vector3 size) =>
+        GameSceneKit.Block(parent, name, color, center, size);
 
     /// <summary>An invisible wall.</summary>
     public static void Wall(Transform parent, Vector3 center, Vector3 size)
