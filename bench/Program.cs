@@ -20,6 +20,7 @@ var benchmarks = new IBenchmark[]
     new CourseBenchmark(),
     new CullingBenchmark(),
     new TumbleBenchmark(),
+    new EventPlazaBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
