@@ -11,6 +11,7 @@ var benchmarks = new IBenchmark[]
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
+    new HubBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

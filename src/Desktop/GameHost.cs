@@ -7,8 +7,8 @@ namespace Coinpaw.Desktop;
 /// <summary>Sets the game up from the command line and runs its frames, in the window or headless.</summary>
 public static class GameHost
 {
-    // Until the boot scene and the modes exist, the game opens on the player's playground.
-    public const string DefaultScene = PlayerTestScene.Name;
+    /// <summary>The game opens on the boot scene, as a player starts it.</summary>
+    public const string DefaultScene = BootScene.Name;
     public const string WindowTitle = "Coinpaw Hollow";
 
     /// <summary>Frames a headless run takes when no --frames is given.</summary>

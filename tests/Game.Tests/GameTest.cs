@@ -29,6 +29,7 @@ public abstract class GameTest : IDisposable
         PrefStatic.SceneType = SceneType.Home;
         PrefStatic.IsPauseUI = false;
         PrefStatic.IndexRewardGift = 0;
+        PrefStatic.IsCanShowGift = false;
         Pref.SlowPercent = 0.7f;
         Pref.ForgetReportedDamage();
         PoolerObject.ObjectPooling.Refresh();

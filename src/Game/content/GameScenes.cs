@@ -5,6 +5,17 @@ public static class GameScenes
 {
     public static void Register()
     {
+        LoadingPictures.Register();
+        BootScene.Register();
+        StealScene.Register();
+        DovIzuvIdScene.Register();
+        Ingame2Scene.Register();
+        RadaderScene.Register();
+        JumpForWuScene.Register();
+        HomeScene.Register();
+        LoadingScene.Register();
+        IngameScene.Register();
+        SoundTestScene.Register();
         GameplayTestScene.Register();
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();

@@ -1,6 +1,6 @@
 namespace Coinpaw;
 
 /// <summary>A house owner's side of the economy (the player's or a bot's). Its behaviour arrives with the house links.</summary>
-public class CharacterHouse : Behaviour
+public partial class CharacterHouse : Behaviour
 {
 }

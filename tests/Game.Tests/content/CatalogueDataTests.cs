@@ -18,6 +18,7 @@ public sealed class CatalogueDataTests : GameTest
         var stats = CatalogueLoader.Load<StatDataAsset>(GameCatalogues.Stats);
         var pieces = CatalogueLoader.Load<PiecesCatalogue>(GameCatalogues.Pieces);
         var eggs = CatalogueLoader.Load<GachaDataAsset>(GameCatalogues.Eggs);
+        var scenes = CatalogueLoader.Load<SceneSO>(SceneSO.ResourceName);
 
         Assert.Equal(0, log.Count(LogLevel.Error));
         Assert.Equal(GameCatalogues.Pets, pets.Name);
@@ -31,9 +32,10 @@ public sealed class CatalogueDataTests : GameTest
         Assert.Equal(4, stats.ArrStatDatas.Length);
         Assert.NotEmpty(pieces.Sets);
         Assert.NotEmpty(eggs.GachaList);
+        Assert.Equal(Enum.GetValues<SceneType>().Length, scenes.SceneList.Count);
         // Every file in the game's data is one of the above.
         Assert.Equal(
-            new[] { GameCatalogues.Eggs, GameCatalogues.Gifts, GameCatalogues.Items, GameCatalogues.Pets, GameCatalogues.Pieces,
+            new[] { SceneSO.ResourceName, GameCatalogues.Eggs, GameCatalogues.Gifts, GameCatalogues.Items, GameCatalogues.Pets, GameCatalogues.Pieces,
                 GameCatalogues.RankVisuals, GameCatalogues.Skins, GameCatalogues.Stats, GameCatalogues.Upgrades, GameCatalogues.Weapons },
             CatalogueLoader.ResourceNames().Order(StringComparer.Ordinal));
     }

@@ -129,7 +129,7 @@ public sealed class GameManagerTests : GameTest
     [InlineData(true, 240)]
     public void A_new_best_checkpoint_pays_its_bonus_doubled_by_the_coin_booster(bool doubleCoins, double coins)
     {
-        var manager = Load(configure: m => m._isBonusCoin = doubleCoins);
+        var manager = Load(configure: m => { if (doubleCoins) m.CoinBonus(); });
         var sounds = Listen<EventPlaySound>();
         using var log = new LogCapture();
 

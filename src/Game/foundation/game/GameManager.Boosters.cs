@@ -1,9 +1,9 @@
 namespace Coinpaw;
 
-// The timed gift, the boosters and the player services of the game manager. What the core and the player need is
-// here now: the multipliers, vibration, the player's booster and flight times, the health-bar hand-off and the trip
-// home after a death. The gift and booster countdowns are the partial steps below, which the core calls at the
-// right moments; they do nothing until they are written.
+// The timed gift, the boosters and the player services of the game manager: here the multipliers, vibration, the
+// player's booster and flight times, the health-bar hand-off and the trip home after a death. The gift and booster
+// countdowns (the partial steps below, which the core calls at the right moments) and the booster buttons are in
+// GameManager.Timers.cs; the services the panels call on the player are in GameManager.PlayerServices.cs.
 public partial class GameManager
 {
     /// <summary>2 while the double-coin booster runs, else 1.</summary>
@@ -37,7 +37,7 @@ public partial class GameManager
     /// <summary>Vibrates the device when <see cref="IsVibrate"/> is on.</summary>
     public void Vibrate()
     {
-        // The desktop has no vibration motor, so there is nothing to drive.
+        if (IsVibrate) Services.Vibration.Vibrate();
     }
 
     /// <summary>Restarts the timed-gift countdown at the gift period and arms it when the period is above 0 (after a gift is claimed or an interstitial shows).</summary>
