@@ -78,6 +78,19 @@ public static class GameCatalogues
         data.RecycleTextInfoMonster = timedCreatures ? CreatureTemplates.TimedCard : CreatureTemplates.Card;
         data.RecycleEffectMonster = CreatureTemplates.RankEffectTemplate;
         data.PetFirstTutorial = PetList.PetList.Find(p => p is not null && p.ID == TutorialPetId);
+        data.MaterialSpace = QualityLook(QualityRankType.UFO);
+        data.MaterialNormal = QualityLook(QualityRankType.Normal);
+        data.MaterialRainbow = QualityLook(QualityRankType.Rainbow);
+        data.MaterialLava = QualityLook(QualityRankType.Lava);
+        data.MaterialDivine = QualityLook(QualityRankType.Divine);
         return data;
+    }
+
+    /// <summary>The body look of a quality: its quality index, as the creatures' bodies read it (a UFO body reads 0).</summary>
+    private static MaterialProperties QualityLook(QualityRankType quality)
+    {
+        var look = new MaterialProperties();
+        look.SetInt("_TypeIndex", quality == QualityRankType.UFO ? 0 : (int)quality);
+        return look;
     }
 }

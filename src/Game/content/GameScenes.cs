@@ -22,5 +22,6 @@ public static class GameScenes
         PlayerPosesScene.Register();
         InterfaceTestScene.Register();
         LevelObjectsTestScene.Register();
+        HouseTestScene.Register();
     }
 }

@@ -90,7 +90,12 @@ public class MonsterController : Behaviour
 
     public Transform? Destination => _destination;
 
+    /// <summary>The creature's full size (its template's scale): slots and pop-ins size it by this.</summary>
+    [field: NotCopied] public Vector3 UnitScale { get; private set; } = Vector3.One;
+
     // ---- lifecycle ----
+
+    protected override void Awake() => UnitScale = Transform.LocalScale;
 
     protected override void OnEnable()
     {
@@ -370,6 +375,15 @@ public class MonsterController : Behaviour
     {
         _outlinable = GetComponentInChildren<Outline>(true);
         if (_outlinable != null) _outlinable.Enabled = false;
+    }
+
+    /// <summary>Gives both body renderers the data manager's normal look; nothing without that look.</summary>
+    public void ButtonReplaceMaterial()
+    {
+        var normal = DataManager.Instance.MaterialNormal;
+        if (normal is null) return;
+        if (_skinMesh != null) _skinMesh.Properties.CopyFrom(normal);
+        if (_mesh != null) _mesh.Properties.CopyFrom(normal);
     }
 
     /// <summary>Lights the body with <paramref name="color"/>, or darkens its glow to black.</summary>

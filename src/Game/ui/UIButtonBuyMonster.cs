@@ -77,8 +77,8 @@ public class UIButtonBuyMonster : UIWorldButton
         if (!TryPlaced(nameof(ButtonClickOpen), out var slot, out var monster)) return;
         LogClick(ClickMonsterType.OpenLuckyBox, monster.ID);
         var rank = monster.Rank;
-        slot.RemovePet();
-        slot.RandomPet(rank);
+        // The box leaves the slot only when a creature can come out of it.
+        if (!slot.OpenLuckyBox(rank)) return;
         HideButton();
     }
 }

@@ -158,8 +158,8 @@ public class UIClickMonster : UIWorldButton, IEventListener<EventLockBtnClick>
         LogClick(ClickMonsterType.OpenLuckyBox, monster.ID);
         var rank = monster.Rank;
         var quality = monster.QualityRankType;
-        slot.RemovePet();
-        slot.RandomPet(rank, quality);
+        // The box leaves the slot only when a creature can come out of it.
+        if (!slot.OpenLuckyBox(rank, quality)) return;
         if (PrefStatic.IsShowTutOpen)
         {
             Pref.IsFinishTutorialOpen = true;

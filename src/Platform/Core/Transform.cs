@@ -289,7 +289,8 @@ public class Transform : Component
 
         if (worldPositionStays)
         {
-            _dirty = true;
+            // The cached world pose belongs to the old parent: mark it (and every child's) stale before setting it again.
+            MarkDirty();
             Position = pos;
             Rotation = rot;
             var ps = parent?.LossyScale ?? Vector3.One;

@@ -23,6 +23,16 @@ public sealed class MaterialProperties : ICopyOnInstantiate
     public bool HasColor(string name) => _colors.ContainsKey(name);
     public bool HasInt(string name) => _ints.ContainsKey(name);
 
+    /// <summary>Takes every value of <paramref name="other"/> in place of this one's.</summary>
+    public void CopyFrom(MaterialProperties? other)
+    {
+        Clear();
+        if (other is null) return;
+        foreach (var (k, v) in other._floats) _floats[k] = v;
+        foreach (var (k, v) in other._colors) _colors[k] = v;
+        foreach (var (k, v) in other._ints) _ints[k] = v;
+    }
+
     public void Clear()
     {
         _floats.Clear();

@@ -30,6 +30,23 @@ public sealed class TransformTests : EngineTest
     }
 
     [Fact]
+    public void Children_follow_an_object_moved_out_from_under_its_parent()
+    {
+        var carrier = new GameObject("carrier").Transform;
+        carrier.Position = new Vector3(-20, 0, 0);
+        var item = new GameObject("item").Transform;
+        var model = new GameObject("model", item).Transform;
+        model.LocalPosition = new Vector3(0, 0.5f, 0);
+        item.SetParent(carrier, true);
+        Assert.True(Vec3.Approximately(new Vector3(0, 0.5f, 0), model.Position));
+
+        // Read the children's world pose, then take the item back out and put it somewhere else.
+        item.SetParent(null, true);
+        item.Position = new Vector3(5, 0, 3);
+        Assert.True(Vec3.Approximately(new Vector3(5, 0.5f, 3), model.Position));
+    }
+
+    [Fact]
     public void Children_keep_order_and_are_found_by_path()
     {
         var root = new GameObject("root").Transform;

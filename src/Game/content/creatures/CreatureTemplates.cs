@@ -49,6 +49,8 @@ public static class CreatureTemplates
     private static RecycleObject Create(string name, bool timed, float size, bool box, Func<Transform, CreatureLook, PrimitiveRenderer> buildModel)
     {
         var root = GameObject.CreateTemplate(name);
+        // The prompts find walking creatures on their own layer.
+        root.Layer = HouseLayers.Creature;
         root.Transform.LocalScale = new Vector3(size, size, size);
         var recycle = root.AddComponent<RecycleObject>();
         recycle.Name = name;

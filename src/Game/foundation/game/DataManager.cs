@@ -26,6 +26,13 @@ public class DataManager : Singleton<DataManager>, IEventListener<EventCoinChang
     [Authored] internal float _minBounceDuration = 0.2f;
     [Authored] internal float _maxBounceDuration = 0.5f;
 
+    /// <summary>The creature looks of the qualities: space (UFO), normal, rainbow, lava and divine.</summary>
+    public MaterialProperties? MaterialSpace;
+    public MaterialProperties? MaterialNormal;
+    public MaterialProperties? MaterialRainbow;
+    public MaterialProperties? MaterialLava;
+    public MaterialProperties? MaterialDivine;
+
     /// <summary>Pooled template of a creature's floating card.</summary>
     public RecycleObject? RecycleTextInfoMonster;
 

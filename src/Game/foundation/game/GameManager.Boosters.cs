@@ -24,14 +24,13 @@ public partial class GameManager
     /// <summary>Seconds of the player's shield.</summary>
     public float ShieldTime => _shieldAdsTime;
 
-    /// <summary>
-    /// Takes the player home: hides the home button and closes the door offer. (Moving the player into its house
-    /// comes with the house link.)
-    /// </summary>
+    /// <summary>Takes the player home: hides the home button, closes the door offer and puts the player in its house.</summary>
     public void BackToHome()
     {
         GuiManager.Instance.ShowBtnHome(false);
         EventTriggerDoor.Trigger(false);
+        var house = _playerHouse != null ? _playerHouse : _player != null ? _player.GetComponentInChildren<CharacterHouse>(true) : null;
+        if (house != null) house.TeleportToHouse();
     }
 
     /// <summary>Vibrates the device when <see cref="IsVibrate"/> is on.</summary>
