@@ -146,7 +146,7 @@ public class MonsterSlotReward : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other == null || !Common.IsLayerInMask(_targetMask, other.GameObject.Layer)) return;
-        var player = PlayerController.Current;
+        var player = other.GetComponentInParent<PlayerController>();
         if (player != null && player.IsStun) return;
         TriggerBuy();
     }

@@ -46,8 +46,8 @@ public class UIBuyMonster : Behaviour, IEventListener<EventBuyMonsterReward>
 
     protected override void Start()
     {
-        var player = PlayerController.Current;
-        if (player != null) _playerRoom = player.GetComponent<PlayerRoom>();
+        var player = GameManager.Instance?.Player;
+        if (player != null) _playerRoom = player.GetComponentInChildren<PlayerRoom>(true);
     }
 
     public void OnKxEvent(EventBuyMonsterReward e)

@@ -81,7 +81,7 @@ public class UIDoor : Behaviour, IEventListener<EventTriggerDoor>
         var gate = _roomGate;
         RewardedAd.Show(placement, () =>
         {
-            var player = PlayerController.Current;
+            var player = GameManager.Instance?.Player;
             if (player != null && point != null) player.InitPos(point);
             _isActive = false;
             Close(resume: false);

@@ -20,7 +20,7 @@ public class UISuggetShield : Behaviour, IEventListener<NamedEvent>
     public void OnKxEvent(NamedEvent e)
     {
         if (e.Name != HitBoxController.EventSuggetShield || _isDelaySugget) return;
-        var player = PlayerController.Current;
+        var player = GameManager.Instance?.Player;
         if (player != null && player.IsShield) return;
         EventPauseEnemies.Trigger(true);
         _isDelaySugget = true;

@@ -1,0 +1,150 @@
+using System.Globalization;
+
+namespace Coinpaw;
+
+/// <summary>
+/// Sets up the reward street (the first game is over, the player's house from its save) and reports what happens
+/// at the stands: each offer that opens, each creature earned and the slot it went to. What a script checks is
+/// published: the player's place, the offer, its ad count, the house's filled and saved slots, and whether the
+/// saved house holds the creature last earned.
+/// </summary>
+[ExecutionOrder(100)]
+public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterReward>
+{
+    [Authored] internal RoomManager? _roomManager;
+    [Authored] internal PlayerRoom? _playerRoom;
+    [Authored] internal MonsterRewardController? _row;
+    [Authored] internal LuckyBoxReward? _lucky;
+    [Authored] internal UIBuyMonster? _offer;
+    [Authored] internal DataManager? _data;
+
+    /// <summary>Where the player starts, on the street facing the stands (the house set-up puts it at home first).</summary>
+    [Authored] internal Transform? _start;
+
+    [NotCopied] private Room? _home;
+    [NotCopied] private MonsterSlotReward? _stand;
+    [NotCopied] private int _offeredId = -1;
+    [NotCopied] private int _earnedId = -1;
+    [NotCopied] private int _earned;
+    [NotCopied] private int _slotsBefore;
+    [NotCopied] private bool _placed;
+
+    public int Earned => _earned;
+
+    public int EarnedId => _earnedId;
+
+    protected override void OnEnable() => EventBus.Register<EventBuyMonsterReward>(this);
+
+    protected override void OnDisable() => EventBus.Unregister<EventBuyMonsterReward>(this);
+
+    protected override void Start()
+    {
+        Pref.IsFinishFirstTutorial = true;
+        Pref.IsFinishTutorialSellMonster = true;
+        PrefStatic.IsFinishTutorialSteal = true;
+        if (_roomManager == null || _playerRoom == null)
+        {
+            Log.Error("Reward test: the scene has no house set-up");
+            return;
+        }
+        _roomManager.Init();
+        _home = _playerRoom.Room;
+
+        _slotsBefore = FilledSlots();
+        Publish();
+        Log.Info("Reward test: the house holds " + _slotsBefore + " creatures, " + Coins() + " coins");
+    }
+
+    private void Publish()
+    {
+        ScriptValues.Publish("coins", () => GameManager.Instance is { } m ? m.CurrentCoin : -1d);
+        ScriptValues.Publish("player_x", () => _playerRoom != null ? _playerRoom.Transform.Position.X : 0d);
+        ScriptValues.Publish("player_z", () => _playerRoom != null ? _playerRoom.Transform.Position.Z : 0d);
+        ScriptValues.Publish("offer_open", () => _offer != null && _offer.IsActive);
+        ScriptValues.Publish("offer_ads", () => _stand != null ? _stand.CurrentIndexAd : -1);
+        ScriptValues.Publish("offer_need", () => _stand != null ? _stand.AdRequire : -1);
+        ScriptValues.Publish("offer_count", () => _offer != null ? _offer.CountText : string.Empty);
+        ScriptValues.Publish("popup", () => GuiManager.Instance.CurrentPopup is { } p ? p.Name : "none");
+        ScriptValues.Publish("slots", FilledSlots);
+        ScriptValues.Publish("saved_slots", SavedSlots);
+        ScriptValues.Publish("earned", () => _earned);
+        ScriptValues.Publish("saved_has_earned", SavedHasEarned);
+        ScriptValues.Publish("stands_shown", StandsShown);
+        ScriptValues.Publish("lucky_box", () => _lucky != null && _lucky.MonsterController != null);
+        ScriptValues.Publish("row_stopped", () => _row != null && _row.IsStopRefresh);
+    }
+
+    public void OnKxEvent(EventBuyMonsterReward e)
+    {
+        if (!e.IsActive || e.MonsterSlot == null || e.MonsterSlot.PetDataAsset is not { } entry) return;
+        _stand = e.MonsterSlot;
+        _offeredId = entry.ID;
+        Log.Info("Reward test: offered " + entry.Name + " (" + entry.Rank + ", " + entry.QualityRank + ", id " + entry.ID + ") for "
+            + e.MonsterSlot.AdRequire + " ads, " + e.MonsterSlot.CurrentIndexAd + " watched");
+    }
+
+    protected override void Update()
+    {
+        if (!_placed)
+        {
+            // Once everything has started: the player out on the street, facing the stands and the house.
+            _placed = true;
+            var player = GameManager.Instance?.Player;
+            if (player != null && _start != null) player.InitPos(_start);
+            Log.Info("Reward test: the player starts at " + (player != null ? player.Transform.Position.ToString() : "nowhere") + " start " + (_start != null));
+        }
+        int filled = FilledSlots();
+        if (filled <= _slotsBefore + _earned) return;
+        _earned++;
+        _earnedId = _offeredId;
+        Log.Info("Reward test: earned creature " + _earnedId + "; the house now holds " + filled + " (" + SavedSlots() + " saved)");
+    }
+
+    private int FilledSlots()
+    {
+        if (_home == null) return 0;
+        int n = 0;
+        foreach (var slot in _home.ListPetSlots)
+        {
+            if (slot != null && slot.MonsterController != null) n++;
+        }
+        return n;
+    }
+
+    private int SavedSlots()
+    {
+        var data = _home != null ? RoomData.Load(_home.SaveKey) : null;
+        if (data is null) return 0;
+        int n = 0;
+        foreach (var entry in data.IdPets)
+        {
+            if (!entry.IsEmpty) n++;
+        }
+        return n;
+    }
+
+    private bool SavedHasEarned()
+    {
+        if (_earnedId < 0 || _home == null) return false;
+        var data = RoomData.Load(_home.SaveKey);
+        if (data is null) return false;
+        foreach (var entry in data.IdPets)
+        {
+            if (!entry.IsEmpty && entry.ID == _earnedId) return true;
+        }
+        return false;
+    }
+
+    private int StandsShown()
+    {
+        if (_row == null) return 0;
+        int n = 0;
+        foreach (var stand in _row.Stands)
+        {
+            if (stand != null && stand.GameObject.ActiveSelf && stand.MonsterController != null) n++;
+        }
+        return n;
+    }
+
+    private static string Coins() => (GameManager.Instance?.CurrentCoin ?? 0d).ToString("0", CultureInfo.InvariantCulture);
+}
