@@ -11,6 +11,7 @@ var benchmarks = new IBenchmark[]
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
+    new HouseBenchmark(),
     new HubBenchmark(),
 };
 

@@ -11,11 +11,44 @@ public static class GameHost
     public const string DefaultScene = BootScene.Name;
     public const string WindowTitle = "Coinpaw Hollow";
 
-    /// <summary>Frames a headless run takes when no --frames is given.</summary>
+    /// <summary>Frames a headless run takes when no --frames is given (more when its input script runs longer).</summary>
     public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>A flag, a scene, a data folder, a screenshot path or an input script that can't be used.</summary>
+    public const int ExitBadArguments = 2;
+
+    /// <summary>No display to open the window on.</summary>
+    public const int ExitNoDisplay = 3;
 
     /// <summary>Exit code of a scripted run whose <c>expect</c> steps did not all hold.</summary>
     public const int ExitExpectationFailed = 4;
+
+    /// <summary>A screenshot that was asked for could not be written.</summary>
+    public const int ExitScreenshotFailed = 5;
+
+    public static void RegisterScenes()
+    {
+        DemoScene.Register();
+        GameScenes.Register();
+    }
+
+    /// <summary>The program's description in --help: what it opens, the scenes, screenshots, the data folder and the exit codes.</summary>
+    public static string HelpText() => string.Join(Environment.NewLine,
+        GameInfo.Title + ": a bright 3D casual game about collecting creatures.",
+        "",
+        "Opens a window on " + DefaultScene + ", the boot screen, which loads the hub JumpForWu.",
+        "Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order(StringComparer.Ordinal)) + ".",
+        "Screenshots are .png or .jpg files, taken in the window only.",
+        "The data folder holds the save (" + SqliteSettingsBackend.FileName + "), the analytics and attribution events (analytics.jsonl,",
+        "attribution.jsonl) and, when present, overrides of the remote settings and the placeholder ads (remote-config.json,",
+        "desktop-ads.json, at most 1 MB each).",
+        "",
+        "Exit codes:",
+        "  0  the run ended normally",
+        "  " + ExitBadArguments + "  bad arguments: a flag, scene, data folder, screenshot path or input script that can't be used",
+        "  " + ExitNoDisplay + "  no display to open the window on (use --headless, or xvfb-run -a)",
+        "  " + ExitExpectationFailed + "  an expect step of the input script failed or never ran",
+        "  " + ExitScreenshotFailed + "  a screenshot couldn't be written");
 
     /// <summary>Reads a window size such as "1024x576".</summary>
     public static bool TryParseSize(string text, out int width, out int height)
@@ -36,46 +69,23 @@ public static class GameHost
         GameWindow? window = null;
         try
         {
-            if (options.Seed is { } seed) Rng.Seed(seed);
-            string data = DataFolder.Resolve(options.DataFolder);
-            SettingsStore.Open(SqliteSettingsBackend.OpenFolder(data));
-            Log.Info(GameInfo.Title + ": data folder " + data);
-
-            DemoScene.Register();
-            GameScenes.Register();
-
-            string scene = string.IsNullOrWhiteSpace(options.Scene) ? DefaultScene : options.Scene;
-            if (!SceneManager.IsRegistered(scene))
-            {
-                Log.Error("Unknown scene '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order()));
-                return 2;
-            }
-            if (options.Frames is <= 0)
-            {
-                Log.Error("--frames must be 1 or more");
-                return 2;
-            }
-
+            // Everything the command line names is checked before anything is made.
+            RegisterScenes();
+            if (CheckArguments(options, out var script) is { } bad) return bad;
             int width = GameWindow.DefaultWidth, height = GameWindow.DefaultHeight;
-            if (options.Size is not null && !TryParseSize(options.Size, out width, out height))
-            {
-                Log.Error("--size must be WIDTHxHEIGHT, from 480x270 to 7680x4320 (got '" + options.Size + "')");
-                return 2;
-            }
+            if (options.Size is not null) TryParseSize(options.Size, out width, out height);
+            ScreenCapture.ResetFailures();
+            if (options.Seed is { } seed) Rng.Seed(seed);
+            string? data = OpenData(options.DataFolder);
+
             if (!options.Headless)
             {
                 window = GameWindow.Open(WindowTitle, width, height);
-                if (window is null) return 3;
+                if (window is null) return ExitNoDisplay;
             }
             else Screen.Backend = new NullScreenBackend(width, height);
             // In the window the placeholder ads are drawn on a canvas; headless they are only tracked.
             DesktopServices.Install(data, options.Offline, window is null ? null : new Ads.CanvasAdPresenter());
-            InputScript? script = null;
-            if (options.InputFile is not null)
-            {
-                script = InputScript.Load(options.InputFile);
-                if (script is null) return 2;
-            }
 
             // The services the frame loop needs from the first frame on.
             _ = RenderModule.Current;
@@ -83,12 +93,22 @@ public static class GameHost
             _ = AudioModule.Current;
             InputModule.Current.Script = script;
 
+            // What scripts may check of any run: the game clock, the real clock, and whether an ad holds the world.
+            ScriptValues.Publish("game_seconds", () => Time.Elapsed);
+            ScriptValues.Publish("real_seconds", () => Time.UnscaledElapsed);
+            ScriptValues.Publish("world_held", () => WorldHold.IsHeld);
             script?.Attach();
+            string scene = SceneName(options);
             SceneManager.LoadSceneNow(scene);
             GameServices.StartAll();
             int code = window is null ? RunHeadless(options, script) : RunWindow(window, options, script);
             // A scripted run whose expectations did not all hold (or never ran) fails, so CI notices.
             if (code == 0 && script is not null && !script.ReportExpectations()) code = ExitExpectationFailed;
+            if (code == 0 && ScreenCapture.Failures > 0)
+            {
+                Log.Error(ScreenCapture.Failures + " screenshot(s) could not be written");
+                code = ExitScreenshotFailed;
+            }
             script?.Detach();
             return code;
         }
@@ -99,6 +119,75 @@ public static class GameHost
             SettingsStore.Backend.Dispose();
             Log.RemoveSink(sink);
         }
+    }
+
+    private static string SceneName(ProgramOptions options) =>
+        string.IsNullOrWhiteSpace(options.Scene) ? DefaultScene : options.Scene;
+
+    /// <summary>Null when every argument can be used; otherwise the exit code, each problem logged with its flag.</summary>
+    private static int? CheckArguments(ProgramOptions options, out InputScript? script)
+    {
+        script = null;
+        string scene = SceneName(options);
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Log.Error("--scene: unknown scene '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order(StringComparer.Ordinal)));
+            return ExitBadArguments;
+        }
+        if (options.Frames is <= 0)
+        {
+            Log.Error("--frames must be 1 or more");
+            return ExitBadArguments;
+        }
+        if (options.Size is not null && !TryParseSize(options.Size, out _, out _))
+        {
+            Log.Error("--size must be WIDTHxHEIGHT, from 480x270 to 7680x4320 (got '" + options.Size + "')");
+            return ExitBadArguments;
+        }
+        if (options.Screenshot is not null && ScreenCapture.ProblemWith(options.Screenshot) is { } shotProblem)
+        {
+            Log.Error("--screenshot: " + shotProblem);
+            return ExitBadArguments;
+        }
+        if (options.InputFile is not null)
+        {
+            script = InputScript.Load(options.InputFile);
+            if (script is null) return ExitBadArguments;
+            bool usable = true;
+            foreach (var step in script.Steps)
+            {
+                if (step.Action != InputScriptAction.Screenshot || ScreenCapture.ProblemWith(step.Path) is not { } problem) continue;
+                Log.Error("Input script line " + step.Line + ": screenshot: " + problem);
+                usable = false;
+            }
+            if (options.Frames is { } frames && !script.FitsIn(frames, "--frames " + frames)) usable = false;
+            if (!usable) return ExitBadArguments;
+        }
+        // Last, as it makes the folder when it is missing.
+        if (!string.IsNullOrWhiteSpace(options.DataFolder) && DataFolder.ProblemWithRequested(options.DataFolder) is { } dataProblem)
+        {
+            Log.Error("--data: " + dataProblem);
+            return ExitBadArguments;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Opens the save in the data folder and gives the folder. A --data folder was checked already; when the
+    /// user's default folder can't be made, the run keeps its settings in memory, writes no files and says so.
+    /// </summary>
+    private static string? OpenData(string? requested)
+    {
+        string data = DataFolder.Resolve(requested);
+        if (!DataFolder.TryCreate(data, out string? why))
+        {
+            Log.Warning("The data folder " + data + " can't be made (" + why + "): this run keeps its settings in memory and writes no files");
+            SettingsStore.UseMemory();
+            return null;
+        }
+        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(data));
+        Log.Info(GameInfo.Title + ": data folder " + data);
+        return data;
     }
 
     private static float FixedStep => 1f / (Time.TargetFrameRate <= 0 ? 60 : Time.TargetFrameRate);

@@ -66,6 +66,33 @@ public sealed class CanvasAdPresenterTests : IDisposable
     }
 
     [Fact]
+    public void The_game_lays_its_screen_out_above_a_bottom_banner_while_it_shows()
+    {
+        var hud = Canvas.Create("HUD");
+        var jump = ((RectTransform)GameObject.CreateRect("Jump", hud.Transform).Transform)
+            .Place(new(1f, 0f), new(1f, 0f), new(0.5f, 0.5f), new(-235f, 135f), new(230f, 230f));
+        var stick = ((RectTransform)GameObject.CreateRect("Stick area", hud.Transform).Transform)
+            .Place(Vector2.Zero, new(0.42f, 0.7f), new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Engine.Step(1f / 60f);
+        var alone = (jump.ScreenRect, stick.ScreenRect);
+        Assert.Equal(0f, stick.ScreenRect.Y, 3);
+
+        _kit.CreateBanner("b1", AdViewPosition.BottomCenter);
+        _kit.ShowBanner("b1");
+        Engine.Run(2, 1f / 60f);
+        float strip = CanvasAdPresenter.BannerHeight * hud.ScaleFactor;
+        Assert.Equal(strip, Screen.CoveredBottom, 3);
+        Assert.True(jump.ScreenRect.Y >= strip, "the jump button starts at " + jump.ScreenRect.Y + ", under the strip's top " + strip);
+        Assert.Equal(strip, stick.ScreenRect.Y, 3);
+        Assert.Equal(0.7f * (720f - strip), stick.ScreenRect.Height, 2);   // the stick area keeps its share of what is free
+
+        _kit.HideBanner("b1");
+        Engine.Run(2, 1f / 60f);
+        Assert.Equal(0f, Screen.CoveredBottom);
+        Assert.Equal(alone, (jump.ScreenRect, stick.ScreenRect));
+    }
+
+    [Fact]
     public void A_banner_is_a_strip_at_its_edge_that_takes_clicks()
     {
         _kit.CreateBanner("b1", AdViewPosition.BottomCenter);

@@ -1,5 +1,7 @@
-// Writes a growing counter into a settings file, one frame at a time, and reports each committed value,
-// until it is killed. The store tests kill it mid-run and reopen the file.
+// Writes a growing counter into a settings file, one frame at a time, and reports each committed value, until it
+// is killed. It goes on from the counter the file holds, so a run after a kill tells where it started. The store
+// tests kill it at random moments and reopen the file.
+using System.Globalization;
 using Platform;
 
 if (args.Length < 1)
@@ -8,13 +10,16 @@ if (args.Length < 1)
     return 2;
 }
 SettingsStore.Open(SqliteSettingsBackend.Open(args[0]));
+int start = SettingsStore.GetInt("counter");
+Console.Out.WriteLine("started at " + start.ToString(CultureInfo.InvariantCulture));
+Console.Out.Flush();
 var filler = new string('x', 4000);
-for (int i = 1; ; i++)
+for (int i = start + 1; ; i++)
 {
     SettingsStore.SetInt("counter", i);
-    SettingsStore.SetString("payload", filler + i);
+    SettingsStore.SetString("payload", filler + i.ToString(CultureInfo.InvariantCulture));
     for (int k = 0; k < 20; k++) SettingsStore.SetInt("key" + k, i * 31 + k);
     Engine.Step(1f / 60f);
-    Console.Out.WriteLine("committed " + i);
+    Console.Out.WriteLine("committed " + i.ToString(CultureInfo.InvariantCulture));
     Console.Out.Flush();
 }

@@ -2,13 +2,17 @@ namespace Coinpaw.Desktop.Ads;
 
 /// <summary>
 /// Draws the desktop ad kit's placeholder ads on a canvas above everything else: full-screen ads as a dimmed
-/// screen with a card, a countdown and a close button that appears when the countdown ends (Escape closes it
-/// too); banners as a strip at their edge; MRECs as a box. Clicking the card, strip or box counts as a click on
-/// the ad. Full-screen ads catch every pointer, so the game underneath gets none.
+/// screen with a card, a countdown and a close button that appears when the countdown ends (a rewarded ad's is
+/// there from the start: closing it early gives up the reward; Escape closes too); banners as a strip at their
+/// edge, which the game's canvases keep clear of; MRECs as a box. Clicking the card, strip or box counts as a
+/// click on the ad. Full-screen ads catch every pointer, so the game underneath gets none.
 /// </summary>
 public sealed class CanvasAdPresenter : IAdPresenter
 {
     private const int SortingOrder = 30000;
+
+    /// <summary>Height of a banner strip in canvas units.</summary>
+    public const float BannerHeight = 90f;
     private static readonly Color Ink = Color.FromHex("1B2140");
 
     private sealed class Overlay
@@ -28,6 +32,7 @@ public sealed class CanvasAdPresenter : IAdPresenter
     {
         if (_canvas != null) return _canvas;
         _canvas = Canvas.Create("Ads", SortingOrder);
+        _canvas.KeepsClearOfAds = false;
         EngineObject.DontDestroyOnLoad(_canvas.GameObject);
         return _canvas;
     }
@@ -39,6 +44,7 @@ public sealed class CanvasAdPresenter : IAdPresenter
         var overlay = ad.IsFullScreen ? FullScreen(ad) : ad.Format == AdFormat.Banner ? Banner(ad) : MRec(ad);
         _overlays.Add(overlay);
         Refresh(overlay);
+        UpdateCoveredEdges();
     }
 
     public void Hide(AdPresentation ad)
@@ -49,6 +55,22 @@ public sealed class CanvasAdPresenter : IAdPresenter
             EngineObject.Destroy(_overlays[i].Root);
             _overlays.RemoveAt(i);
         }
+        UpdateCoveredEdges();
+    }
+
+    /// <summary>Tells the screen how much of its bottom and top edges the banners on show cover.</summary>
+    private void UpdateCoveredEdges()
+    {
+        float bottom = 0f, top = 0f;
+        float scale = _canvas != null ? _canvas.ScaleFactor : 1f;
+        foreach (var o in _overlays)
+        {
+            if (o.Ad.Format != AdFormat.Banner || !o.Root.IsAlive) continue;
+            float y = AnchorOf(o.Ad.Position).Y;
+            if (y <= 0f) bottom = MathF.Max(bottom, BannerHeight * scale);
+            else if (y >= 1f) top = MathF.Max(top, BannerHeight * scale);
+        }
+        if (bottom != Screen.CoveredBottom || top != Screen.CoveredTop) Screen.SetCovered(bottom, top);
     }
 
     public void Tick(float unscaledDeltaTime)
@@ -63,6 +85,7 @@ public sealed class CanvasAdPresenter : IAdPresenter
             }
             Refresh(o);
         }
+        UpdateCoveredEdges();
         if (Input.GetKeyDown(KeyCode.Escape))
             for (int i = _overlays.Count - 1; i >= 0; i--)
                 if (_overlays[i].Ad.CanClose && _overlays[i].Ad.Close()) break;
@@ -74,9 +97,11 @@ public sealed class CanvasAdPresenter : IAdPresenter
         if (o.Countdown is not null)
         {
             int left = (int)MathF.Ceiling(ad.Remaining);
-            o.Countdown.Value = ad.CanClose
+            o.Countdown.Value = ad.IsCountdownOver
                 ? (ad.Format == AdFormat.Rewarded ? "<c=76E05A>Reward earned!</c> Close the ad to collect it." : "You can close the ad now.")
-                : (ad.Format == AdFormat.Rewarded ? "Reward in <c=F57C00>" + left + "</c> s" : "Close in <c=F57C00>" + left + "</c> s");
+                : (ad.Format == AdFormat.Rewarded
+                    ? "Reward in <c=F57C00>" + left + "</c> s <c=8A8FA8>· close now to skip it (no reward)</c>"
+                    : "Close in <c=F57C00>" + left + "</c> s");
         }
         o.CloseButton?.SetActive(ad.CanClose);
     }
@@ -157,7 +182,7 @@ public sealed class CanvasAdPresenter : IAdPresenter
         var canvas = CanvasRoot();
         var anchor = AnchorOf(ad.Position);
         float width = ad.Width > 0f ? ad.Width / canvas.ScaleFactor : canvas.Size.X;
-        var root = Rect(Title(ad), canvas.Transform).Place(anchor, anchor, anchor, Vector2.Zero, new(width, 90f));
+        var root = Rect(Title(ad), canvas.Transform).Place(anchor, anchor, anchor, Vector2.Zero, new(width, BannerHeight));
         var bg = Panel(root, ad.Background.A > 0f ? ad.Background : Color.FromHex("E8ECF7"), 0f);
         bg.GameObject.AddComponent<Button>().OnClick.AddListener(ad.Click);
         Label(root, "Banner ad <c=8A8FA8>(placeholder) · " + ad.AdUnitId + "</c>", 32f, Ink);

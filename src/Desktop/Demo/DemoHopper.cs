@@ -15,7 +15,7 @@ public sealed class DemoHopper : Behaviour
     {
         _angle += Speed * Time.DeltaTime;
         var pos = Center + new Vector3(MathF.Cos(_angle) * Radius, 0f, MathF.Sin(_angle) * Radius);
-        float hop = MathF.Abs(MathF.Sin(Time.Elapsed * HopRate));
+        float hop = MathF.Abs((float)Math.Sin(Time.Elapsed * HopRate));
         pos.Y += hop * HopHeight;
         Transform.Position = pos;
         var ahead = new Vector3(-MathF.Sin(_angle), 0f, MathF.Cos(_angle)) * MathF.Sign(Speed);

@@ -56,8 +56,8 @@ public sealed class DemoHud : Behaviour
     protected override void Update()
     {
         if (LevelFill is not null) LevelFill.FillAmount = Mathf.MoveTowards(LevelFill.FillAmount, _level, Time.DeltaTime * 0.5f);
-        if (Timer is not null) Timer.FillAmount = 1f - Mathf.Repeat(Time.Elapsed / 6f, 1f);
-        if (Star is not null) Star.LocalRotation = Quat.Euler(0f, 0f, -Time.Elapsed * 40f);
+        if (Timer is not null) Timer.FillAmount = 1f - Time.Phase(6f) / 6f;
+        if (Star is not null) Star.LocalRotation = Quat.Euler(0f, 0f, -Time.Phase(9f) * 40f);
         if (ToastGroup is not null)
         {
             _toastLeft -= Time.UnscaledDeltaTime;

@@ -15,6 +15,6 @@ public sealed class DemoSpinner : Behaviour
     {
         Transform.Rotate(0f, DegreesPerSecond * Time.DeltaTime, 0f);
         if (BobHeight > 0f)
-            Transform.LocalPosition = _home + new Vector3(0f, MathF.Sin(Time.Elapsed * BobSpeed) * BobHeight, 0f);
+            Transform.LocalPosition = _home + new Vector3(0f, (float)Math.Sin(Time.Elapsed * BobSpeed) * BobHeight, 0f);
     }
 }

@@ -31,11 +31,11 @@ internal sealed class RaylibScreen : IScreenBackend
                     string? dir = Path.GetDirectoryName(path);
                     if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                     if (Raylib.ExportImage(image, path)) Log.Info("Screenshot saved: " + path);
-                    else Log.Error("Screenshot could not be written to " + path);
+                    else ScreenCapture.ReportFailed(path, "the image could not be saved there");
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    Log.Error("Screenshot could not be written to " + path + ": " + e.Message);
+                    ScreenCapture.ReportFailed(path, e.Message);
                 }
             }
         }

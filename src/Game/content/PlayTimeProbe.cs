@@ -46,5 +46,5 @@ public class PlayTimeProbe : Behaviour
             + " s, coins " + coins + ", best checkpoint " + best);
     }
 
-    private static string Seconds(float s) => s.ToString("0.00", CultureInfo.InvariantCulture);
+    private static string Seconds(double s) => s.ToString("0.00", CultureInfo.InvariantCulture);
 }

@@ -4,8 +4,8 @@ using Platform.Services;
 
 /// <summary>
 /// One ad on screen: what the presenter draws and how the player ends it. Full-screen ads (app-open,
-/// interstitial, rewarded) count down in real seconds and can be closed once the countdown is over; the banner
-/// and the MREC stay until the game hides them.
+/// interstitial, rewarded) count down in real seconds and can be closed once the countdown is over; a rewarded
+/// ad can be closed before, which gives up its reward. The banner and the MREC stay until the game hides them.
 /// </summary>
 public sealed class AdPresentation
 {
@@ -49,9 +49,16 @@ public sealed class AdPresentation
 
     public bool IsOpen { get; internal set; }
 
-    public bool CanClose => IsOpen && IsFullScreen && Remaining <= 0f;
+    /// <summary>The countdown is over (a rewarded ad has earned its reward).</summary>
+    public bool IsCountdownOver => Remaining <= 0f;
 
-    /// <summary>The player closes the ad; refused (false) until the countdown is over.</summary>
+    /// <summary>A full-screen ad can be closed once its countdown is over; a rewarded one at any time, without its reward before then.</summary>
+    public bool CanClose => IsOpen && IsFullScreen && (IsCountdownOver || Format == AdFormat.Rewarded);
+
+    /// <summary>A rewarded ad closed now grants its reward.</summary>
+    public bool EarnsReward => Format == AdFormat.Rewarded && IsCountdownOver;
+
+    /// <summary>The player closes the ad; refused (false) until the countdown is over, except for a rewarded ad.</summary>
     public bool Close()
     {
         if (!CanClose) return false;

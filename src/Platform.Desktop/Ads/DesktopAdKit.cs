@@ -5,7 +5,8 @@ using Platform.Services;
 /// <summary>
 /// Ads on the desktop, answering as a mediation kit does. In <see cref="AdMode.Shown"/> a shown ad goes to the
 /// presenter (full-screen ads count down and then wait for the player to close them, the banner and the MREC
-/// stay until hidden); in <see cref="AdMode.Instant"/> a shown ad runs through all its callbacks on the next
+/// stay until hidden); while a full-screen ad shows, the world behind it holds still (<see cref="WorldHold"/>), as
+/// a phone pauses the game under an ad, and a rewarded ad closed before its countdown ends grants no reward; in <see cref="AdMode.Instant"/> a shown ad runs through all its callbacks on the next
 /// frame without drawing; in <see cref="AdMode.NoFill"/> every load fails with no fill. Every callback comes on a
 /// later frame than the call that caused it: loaded, load failed, displayed, display failed, clicked, revenue
 /// paid, reward received (rewarded ads, before hidden) and hidden.
@@ -170,7 +171,7 @@ public sealed class DesktopAdKit : IAdService, IFrameService
             Later(() =>
             {
                 Displayed(u, info);
-                EndFullScreen(u, info);
+                EndFullScreen(u, info, rewarded: true);
             });
             return;
         }
@@ -178,12 +179,15 @@ public sealed class DesktopAdKit : IAdService, IFrameService
         p.OnClick = _ => Later(() => Callbacks(format).Clicked?.Invoke(u.Id, info));
         p.OnClose = closed =>
         {
+            bool rewarded = closed.EarnsReward;
             _counting.Remove(closed);
+            WorldHold.Release(closed);
             Presenter.Hide(closed);
-            Later(() => EndFullScreen(u, info));
+            Later(() => EndFullScreen(u, info, rewarded));
         };
         u.Presentation = p;
         _counting.Add(p);
+        WorldHold.Hold(p);
         Presenter.Show(p);
         Later(() => Displayed(u, info));
     }
@@ -195,12 +199,12 @@ public sealed class DesktopAdKit : IAdService, IFrameService
         c.RevenuePaid?.Invoke(u.Id, info);
     }
 
-    private void EndFullScreen(Unit u, AdInfo info)
+    private void EndFullScreen(Unit u, AdInfo info, bool rewarded)
     {
         var c = Callbacks(u.Format);
         u.State = UnitState.Idle;
         u.Presentation = null;
-        if (u.Format == AdFormat.Rewarded) c.RewardReceived?.Invoke(u.Id, new AdReward("reward", 1), info);
+        if (u.Format == AdFormat.Rewarded && rewarded) c.RewardReceived?.Invoke(u.Id, new AdReward("reward", 1), info);
         c.Hidden?.Invoke(u.Id, info);
     }
 

@@ -14,6 +14,9 @@ public sealed class DesktopAdSettings
 {
     public const string FileName = "desktop-ads.json";
 
+    /// <summary>The largest settings file read; a larger one is refused.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     public AdMode Mode { get; set; } = AdMode.Shown;
 
     public string CountryCode { get; set; } = "US";
@@ -86,6 +89,12 @@ public sealed class DesktopAdSettings
             if (!File.Exists(path))
             {
                 if (required) Log.Error("Ad settings file not found: " + path + " (using the built-in settings)");
+                return;
+            }
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                Log.Error("Ad settings file " + path + " is " + size + " bytes, more than the 1 MB a settings file may hold; it is not read");
                 return;
             }
             text = File.ReadAllText(path);

@@ -36,6 +36,6 @@ public sealed class HeadlessAdPresenter : IAdPresenter
     {
         if (!AutoClose) return;
         for (int i = _onScreen.Count - 1; i >= 0; i--)
-            if (i < _onScreen.Count && _onScreen[i].CanClose) _onScreen[i].Close();
+            if (i < _onScreen.Count && _onScreen[i].IsCountdownOver && _onScreen[i].CanClose) _onScreen[i].Close();
     }
 }

@@ -8,7 +8,7 @@ public sealed class CooldownTask : DecoratorTask
 {
     public SharedFloat Duration = 1f;
 
-    private float _readyAt = float.NegativeInfinity;
+    private double _readyAt = double.NegativeInfinity;
     private bool _childEntered;
 
     /// <summary>True while the cool-down runs.</summary>
@@ -27,5 +27,5 @@ public sealed class CooldownTask : DecoratorTask
         return s;
     }
 
-    public override void OnReset() => _readyAt = float.NegativeInfinity;
+    public override void OnReset() => _readyAt = double.NegativeInfinity;
 }

@@ -8,8 +8,8 @@ public sealed class WaitTask : ActionTask
     public SharedFloat RandomMin = 1f;
     public SharedFloat RandomMax = 1f;
 
-    private float _endsAt;
-    private float _pausedLeft;
+    private double _endsAt;
+    private double _pausedLeft;
 
     public override void OnStart()
     {

@@ -22,7 +22,7 @@ public static class Engine
     private static readonly List<Behaviour> StartQueue = [];
     private static readonly List<Scene> StartingScenes = [];
     private static readonly List<EngineObject> DestroyQueue = [];
-    private static readonly List<(EngineObject Obj, float Time)> DelayedDestroys = [];
+    private static readonly List<(EngineObject Obj, double Time)> DelayedDestroys = [];
     private static readonly Dictionary<Type, EngineModule> ModulesByType = [];
     private static EngineModule[] _modules = [];
     private static readonly Stack<List<Component>> ComponentListPool = new();
@@ -32,7 +32,7 @@ public static class Engine
     private static readonly Action<Behaviour> CallLateUpdate = static b => b.LateUpdate();
     private static readonly Action<Behaviour> CallFixedUpdate = static b => b.FixedUpdate();
 
-    internal static float SceneLoadedTime;
+    internal static double SceneLoadedTime;
 
     /// <summary>The scene that holds objects kept across scene loads.</summary>
     public static Scene PersistentScene => _persistent;
@@ -112,15 +112,27 @@ public static class Engine
 
     // ---- the frame ----
 
-    /// <summary>Advances the world by one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    /// <summary>
+    /// Advances the world by one frame of <paramref name="deltaTime"/> real seconds. While the world is held
+    /// (<see cref="WorldHold"/>) only the real-time clock, the modules and the end of the frame run.
+    /// </summary>
     public static void Step(float deltaTime)
     {
         if (!(deltaTime >= 0f)) deltaTime = 0f;
         InFrame = true;
         try
         {
-            Time.BeginFrame(deltaTime);
+            bool held = WorldHold.IsHeld;
+            Time.BeginFrame(deltaTime, held);
             RunModules(static m => m.EarlyUpdate());
+            if (held)
+            {
+                RunModules(static m => m.Update());
+                RunModules(static m => m.LateUpdate());
+                RunModules(static m => m.Render());
+                EndOfFrame();
+                return;
+            }
 
             int steps = 0;
             Time.FixedAccumulator += Time.DeltaTime;
@@ -180,7 +192,7 @@ public static class Engine
     {
         if (DelayedDestroys.Count > 0)
         {
-            float now = Time.Elapsed;
+            double now = Time.Elapsed;
             for (int i = DelayedDestroys.Count - 1; i >= 0; i--)
             {
                 if (DelayedDestroys[i].Time > now) continue;
@@ -666,7 +678,7 @@ public static class Engine
         Rng.Seed(12345);
         QuitRequested = false;
         IsQuitting = false;
-        SceneLoadedTime = 0f;
+        SceneLoadedTime = 0;
     }
 
     internal static int LiveUpdateCount => UpdateList.Count;

@@ -128,6 +128,22 @@ public sealed class InputScript
         }
     }
 
+    /// <summary>
+    /// The steps a run of <paramref name="lastFrame"/> frames never reaches, each reported as an error with its
+    /// line; true when there are none.
+    /// </summary>
+    public bool FitsIn(int lastFrame, string limitName)
+    {
+        bool fits = true;
+        foreach (var s in _steps)
+        {
+            if (s.Frame <= lastFrame) continue;
+            fits = false;
+            Log.Error("Input script line " + s.Line + ": frame " + s.Frame + " is beyond the run's last frame " + lastFrame + " (" + limitName + ")");
+        }
+        return fits;
+    }
+
     /// <summary>A '#' at the start of a line or after a space or tab starts a comment.</summary>
     private static string StripComment(string line)
     {
@@ -142,7 +158,9 @@ public sealed class InputScript
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frame) || frame < 1)
         {
-            why = "the line must start with a frame number (1 or more)";
+            why = System.Numerics.BigInteger.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var big) && big > int.MaxValue
+                ? "frame " + parts[0] + " is too large (frames go up to " + int.MaxValue.ToString(CultureInfo.InvariantCulture) + ")"
+                : "the line must start with a frame number (1 or more)";
             return false;
         }
         if (parts.Length < 2)

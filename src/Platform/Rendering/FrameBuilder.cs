@@ -204,7 +204,7 @@ internal sealed class FrameBuilder
     {
         if (_labels.Count == 0) return;
         _labels.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
-        _labelEmitter.Begin(_frame, Graphics.Font, Time.UnscaledElapsed);
+        _labelEmitter.Begin(_frame, Graphics.Font, UiEmitter.EffectClock());
         foreach (var l in _labels) l.Label.Emit(_labelEmitter, l.ScreenTopLeft, l.PixelSize);
         _labels.Clear();
     }

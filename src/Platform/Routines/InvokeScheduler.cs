@@ -11,7 +11,7 @@ internal static class InvokeScheduler
         public required Behaviour Owner;
         public string? Name;
         public Action? Call;
-        public float DueAt;
+        public double DueAt;
         public float Repeat;
         public bool Cancelled;
     }
@@ -54,7 +54,7 @@ internal static class InvokeScheduler
     public static void Run()
     {
         if (Entries.Count == 0) return;
-        float now = Time.Elapsed;
+        double now = Time.Elapsed;
         int n = Entries.Count;
         bool anyDone = false;
         for (int i = 0; i < n; i++)

@@ -14,7 +14,7 @@ public sealed class Routine : IRoutineWait
 {
     private readonly Stack<IEnumerator> _stack = new(2);
     internal RoutineWaitKind _waitKind;
-    private float _resumeAt;
+    private double _resumeAt;
     private bool _realtime;
     private object? _waitOn;
     private int _yieldFrame = -1;
@@ -45,9 +45,9 @@ public sealed class Routine : IRoutineWait
         if (IsFinished || _waitKind != phase) return false;
         // A routine never resumes in the frame it yielded in, whichever phase that was (Start, Update, a fixed step).
         if (phase == RoutineWaitKind.Frame && Time.FrameCount <= _yieldFrame) return false;
-        if (_resumeAt > 0f)
+        if (_resumeAt > 0)
         {
-            float now = _realtime ? Time.UnscaledElapsed : Time.Elapsed;
+            double now = _realtime ? Time.UnscaledElapsed : Time.Elapsed;
             if (now < _resumeAt) return false;
         }
         switch (_waitOn)
@@ -66,7 +66,7 @@ public sealed class Routine : IRoutineWait
     /// <summary>Resumes the routine until its next yield.</summary>
     internal void Advance()
     {
-        _resumeAt = 0f;
+        _resumeAt = 0;
         _waitOn = null;
         _waitKind = RoutineWaitKind.Frame;
         _yieldFrame = Time.FrameCount;
@@ -102,12 +102,12 @@ public sealed class Routine : IRoutineWait
                 case WaitForSeconds w:
                     _resumeAt = Time.Elapsed + w.Seconds;
                     _realtime = false;
-                    if (w.Seconds <= 0f) _resumeAt = 0f;
+                    if (w.Seconds <= 0f) _resumeAt = 0;
                     return;
                 case WaitForSecondsRealtime w:
                     _resumeAt = Time.UnscaledElapsed + w.Seconds;
                     _realtime = true;
-                    if (w.Seconds <= 0f) _resumeAt = 0f;
+                    if (w.Seconds <= 0f) _resumeAt = 0;
                     return;
                 case WaitForFixedUpdate:
                     _waitKind = RoutineWaitKind.FixedUpdate;

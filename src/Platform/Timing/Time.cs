@@ -5,6 +5,9 @@ namespace Platform;
 /// <summary>
 /// Frame time. <see cref="DeltaTime"/> is scaled by <see cref="TimeScale"/> (and reads the fixed step inside
 /// fixed updates); the unscaled values follow the real frame lengths the program (or a test) steps with.
+/// The clocks are doubles, so that a deadline set after days of play is as exact as one set at the start (a
+/// float clock runs in 1/16 s steps past 145 hours and stops for good at 524,288 s); the frame's delta stays
+/// a float.
 /// </summary>
 public static class Time
 {
@@ -26,22 +29,27 @@ public static class Time
         set => _fixedDeltaTime = MathF.Max(0.0001f, value);
     }
 
-    /// <summary>Game seconds since start (scaled).</summary>
-    public static float Elapsed { get; private set; }
-
-    /// <summary>Game seconds since start, in double precision.</summary>
-    public static double ElapsedAsDouble { get; private set; }
+    /// <summary>Game seconds since start (scaled). Keep deadlines on it in doubles too.</summary>
+    public static double Elapsed { get; private set; }
 
     /// <summary>Seconds since start at the frame rate the program steps with, ignoring the time scale.</summary>
-    public static float UnscaledElapsed { get; private set; }
+    public static double UnscaledElapsed { get; private set; }
 
     /// <summary>Wall-clock seconds since the engine started.</summary>
-    public static float RealtimeSinceStartup => (float)Clock.Elapsed.TotalSeconds;
+    public static double RealtimeSinceStartup => Clock.Elapsed.TotalSeconds;
 
-    public static float FixedTime { get; internal set; }
+    /// <summary>Game seconds at the last fixed step.</summary>
+    public static double FixedTime { get; internal set; }
 
     /// <summary>Game seconds since the active scene was loaded.</summary>
-    public static float TimeSinceLevelLoad => Elapsed - Engine.SceneLoadedTime;
+    public static double TimeSinceLevelLoad => Elapsed - Engine.SceneLoadedTime;
+
+    /// <summary>
+    /// Where the game clock stands in a cycle of <paramref name="period"/> seconds, from 0 up to the period: for
+    /// looping motion (bobbing, spinning, blinking) that must stay smooth however long the game has run.
+    /// </summary>
+    public static float Phase(float period) =>
+        period > 0f && float.IsFinite(period) ? (float)(Elapsed % period) : 0f;
 
     /// <summary>Multiplier of game time; 0 freezes scaled time (and fixed steps).</summary>
     public static float TimeScale
@@ -60,14 +68,13 @@ public static class Time
 
     internal static float FixedAccumulator;
 
-    internal static void BeginFrame(float unscaledDelta)
+    internal static void BeginFrame(float unscaledDelta, bool worldHeld = false)
     {
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         UnscaledElapsed += unscaledDelta;
-        _deltaTime = MathF.Min(unscaledDelta * _timeScale, MaximumDeltaTime);
+        _deltaTime = worldHeld ? 0f : MathF.Min(unscaledDelta * _timeScale, MaximumDeltaTime);
         Elapsed += _deltaTime;
-        ElapsedAsDouble += _deltaTime;
     }
 
     internal static void EndFrame() { }
@@ -78,10 +85,9 @@ public static class Time
         _deltaTime = 0f;
         _fixedDeltaTime = 0.02f;
         UnscaledDeltaTime = 0f;
-        Elapsed = 0f;
-        ElapsedAsDouble = 0;
-        UnscaledElapsed = 0f;
-        FixedTime = 0f;
+        Elapsed = 0;
+        UnscaledElapsed = 0;
+        FixedTime = 0;
         FrameCount = 0;
         TargetFrameRate = 60;
         InFixedStep = false;

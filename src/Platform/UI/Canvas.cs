@@ -16,6 +16,12 @@ public sealed class Canvas : Behaviour
 
     public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
+    /// <summary>
+    /// A screen canvas lays itself out in the part of the screen an ad strip leaves free (<see cref="Screen.CoveredBottom"/>,
+    /// <see cref="Screen.CoveredTop"/>); the canvas the ads are drawn on does not.
+    /// </summary>
+    public bool KeepsClearOfAds = true;
+
     [NotCopied] internal int _enableOrder;
 
     public RectTransform RectTransform => UiUtil.EnsureRect(this);
@@ -37,7 +43,8 @@ public sealed class Canvas : Behaviour
         get
         {
             float s = ScaleFactor;
-            return new Vector2(Screen.Width / s, Screen.Height / s);
+            float covered = KeepsClearOfAds && RenderMode != CanvasRenderMode.WorldSpace ? Screen.CoveredBottom + Screen.CoveredTop : 0f;
+            return new Vector2(Screen.Width / s, (Screen.Height - covered) / s);
         }
     }
 
@@ -57,7 +64,9 @@ public sealed class Canvas : Behaviour
             var scaler = GameObject.GetComponent<CanvasScaler>();
             pixelsPerUnit = scaler is null || !scaler.Enabled ? 1f : scaler.ComputeScale(Screen.Width, Screen.Height);
             space = UiSpace.Identity;
-            rect = new Rect(0f, 0f, Screen.Width / pixelsPerUnit, Screen.Height / pixelsPerUnit);
+            // A screen canvas lays itself out in what an ad strip leaves free, so no strip covers its controls.
+            float bottom = KeepsClearOfAds ? Screen.CoveredBottom : 0f, top = KeepsClearOfAds ? Screen.CoveredTop : 0f;
+            rect = new Rect(0f, bottom / pixelsPerUnit, Screen.Width / pixelsPerUnit, (Screen.Height - bottom - top) / pixelsPerUnit);
             return true;
         }
         space = UiSpace.Identity;

@@ -177,7 +177,7 @@ public sealed class EventSystem
             var click = FindHandler<IPointerClickHandler>(top);
             if (p.EligibleForClick && ReferenceEquals(click, press))
             {
-                float now = Time.UnscaledElapsed;
+                double now = Time.UnscaledElapsed;
                 p.ClickCount = now - p.ClickTime < 0.3f ? p.ClickCount + 1 : 1;
                 p.ClickTime = now;
                 Execute<IPointerClickHandler>(press, p, static (h, d) => h.OnPointerClick(d));

@@ -27,7 +27,7 @@ public sealed class PointerEventData
     /// <summary>The element the pointer is over, of those that listen for enter and exit.</summary>
     public GameObject? PointerEnter { get; internal set; }
 
-    public float ClickTime { get; internal set; }
+    public double ClickTime { get; internal set; }
     public int ClickCount { get; internal set; }
 
     internal bool EligibleForClick;

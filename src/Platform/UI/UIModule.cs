@@ -307,7 +307,7 @@ public sealed class UIModule : EngineModule
     internal void Draw(RenderFrame frame, IFontMetrics font)
     {
         LayOut();
-        _emitter.Begin(frame, font, Time.UnscaledElapsed);
+        _emitter.Begin(frame, font, UiEmitter.EffectClock());
         _maskEnds.Clear();
         var nodes = _nodes;
         int n = nodes.Count;

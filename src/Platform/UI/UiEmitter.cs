@@ -37,6 +37,12 @@ internal sealed class UiEmitter
         return Platform.UI.Rect.MinMax(min, max);
     }
 
+    /// <summary>
+    /// The clock of text colour effects: real seconds, wrapped each hour so that a float keeps them smooth
+    /// however long the game runs.
+    /// </summary>
+    public static float EffectClock() => (float)(Platform.Time.UnscaledElapsed % 3600.0);
+
     public void Begin(RenderFrame frame, IFontMetrics font, float time)
     {
         _frame = frame;

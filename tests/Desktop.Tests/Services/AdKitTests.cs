@@ -88,6 +88,77 @@ public sealed class AdKitTests : EngineTest
         Assert.False(kit.IsReady(AdFormat.Interstitial, "i1"));
     }
 
+    private sealed class World : Behaviour
+    {
+        public int Updates, FixedSteps, Calls;
+        public float Walked;
+
+        protected override void Start() => InvokeRepeating(() => Calls++, 0.5f, 0.5f);
+
+        protected override void Update()
+        {
+            Updates++;
+            if (Platform.Input.Input.GetKey(KeyCode.W)) Walked += Time.DeltaTime;
+        }
+
+        protected override void FixedUpdate() => FixedSteps++;
+    }
+
+    [Theory]
+    [InlineData(AdFormat.AppOpen)]
+    [InlineData(AdFormat.Interstitial)]
+    [InlineData(AdFormat.Rewarded)]
+    public void While_a_full_screen_ad_shows_the_world_behind_it_holds_still_and_the_ad_counts_down_in_real_time(AdFormat format)
+    {
+        _presenter.AutoClose = false;
+        var kit = Kit(AdMode.Shown);
+        var world = new GameObject("world").AddComponent<World>();
+        kit.Load(format, "u1");
+        Step(2);
+        kit.Show(format, "u1", "p");
+        var ad = _presenter.Find(format)!;
+        var before = (world.Updates, world.FixedSteps, world.Calls, Time.Elapsed);
+        Platform.Input.Input.Virtual.KeyDown(KeyCode.W);                 // the player holds W all through the ad
+        Engine.RunSeconds(ad.Countdown + 0.1f);
+        Assert.True(ad.IsCountdownOver);
+        Assert.Equal(before, (world.Updates, world.FixedSteps, world.Calls, Time.Elapsed));
+        Assert.Equal(0f, world.Walked);
+
+        Assert.True(ad.Close());
+        Step(60);
+        Platform.Input.Input.Virtual.KeyUp(KeyCode.W);
+        Assert.True(world.Updates >= before.Updates + 60 && world.FixedSteps > before.FixedSteps && world.Calls > before.Calls);
+        Assert.True(world.Walked > 0.9f);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_closed_before_its_countdown_ends_grants_no_reward_and_one_watched_to_the_end_does()
+    {
+        _presenter.AutoClose = false;
+        var kit = Kit(AdMode.Shown);
+        kit.Load(AdFormat.Rewarded, "r1");
+        Step();
+        kit.Show(AdFormat.Rewarded, "r1", "p");
+        var ad = _presenter.Find(AdFormat.Rewarded)!;
+        Engine.RunSeconds(2f);
+        Assert.True(ad.CanClose && !ad.EarnsReward);
+        Assert.True(ad.Close());
+        Step(2);
+        Assert.Contains("Rewarded hidden", _calls);
+        Assert.DoesNotContain(_calls, c => c.StartsWith("Rewarded reward", StringComparison.Ordinal));
+        Assert.False(WorldHold.IsHeld);
+
+        _calls.Clear();
+        kit.Load(AdFormat.Rewarded, "r1");
+        Step();
+        kit.Show(AdFormat.Rewarded, "r1", "p");
+        ad = _presenter.Find(AdFormat.Rewarded)!;
+        Engine.RunSeconds(ad.Countdown + 0.1f);
+        Assert.True(ad.Close());
+        Step(2);
+        Assert.Equal(["Rewarded reward r1 1", "Rewarded hidden"], _calls.Where(c => c.Contains("reward ") || c.EndsWith("hidden")));
+    }
+
     [Fact]
     public void The_headless_presenter_closes_full_screen_ads_by_itself_once_it_may()
     {
@@ -158,5 +229,11 @@ public sealed class AdKitTests : EngineTest
         Assert.True(log.Contains(LogLevel.Error, "\"RewardedCountdown\" has an unreadable value"));
         Assert.True(log.Contains(LogLevel.Warning, "unknown setting \"Colour\""));
         Assert.Equal(AdMode.Shown, DesktopAdSettings.Load(dir.File("absent.json"), null).Mode);
+
+        // An override past 1 MB is refused whole, with a clear error.
+        System.IO.File.WriteAllText(over, """{ "Mode": "no-fill" """ + new string(' ', 1024 * 1024) + "}");
+        log.Clear();
+        Assert.Equal(AdMode.Shown, DesktopAdSettings.Load(shipped, over).Mode);
+        Assert.True(log.Contains(LogLevel.Error, "more than the 1 MB"));
     }
 }

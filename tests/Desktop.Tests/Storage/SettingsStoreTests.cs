@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using Xunit.Abstractions;
 
 namespace Platform.Tests.Storage;
 
-public sealed class SettingsStoreTests : EngineTest
+public sealed class SettingsStoreTests(ITestOutputHelper output) : EngineTest
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "coinpaw-store-" + Guid.NewGuid().ToString("N"));
 
@@ -110,39 +111,60 @@ public sealed class SettingsStoreTests : EngineTest
     }
 
     [Fact]
-    public void A_writer_killed_mid_run_leaves_its_last_committed_values_readable()
+    public void A_writer_killed_at_30_random_moments_always_leaves_a_file_that_opens_at_its_last_committed_progress()
     {
         Directory.CreateDirectory(_dir);
         string probe = Path.Combine(AppContext.BaseDirectory, "StoreProbe.dll");
         Assert.True(File.Exists(probe), "StoreProbe.dll next to the tests");
-        var psi = new ProcessStartInfo("dotnet", [probe, DbPath])
+        var rng = new Random(1302);
+        int saved = 0;
+        for (int run = 1; run <= 30; run++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        int lastCommitted = 0;
-        using (var process = Process.Start(psi)!)
-        {
-            var watch = Stopwatch.StartNew();
-            while (lastCommitted < 150 && watch.Elapsed < TimeSpan.FromSeconds(60))
+            // From a moment in the writer's start-up (opening the file, its first commit) to well into its frames.
+            int killAfterMs = rng.Next(0, 4) == 0 ? rng.Next(0, 250) : rng.Next(250, 900);
+            int started = -1, lastCommitted = 0;
+            var psi = new ProcessStartInfo("dotnet", [probe, DbPath])
             {
-                var line = process.StandardOutput.ReadLine();
-                if (line is null) break;
-                if (line.StartsWith("committed ", StringComparison.Ordinal)) lastCommitted = int.Parse(line[10..]);
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using (var process = new Process { StartInfo = psi })
+            {
+                process.OutputDataReceived += (_, e) =>
+                {
+                    if (e.Data is not { } line) return;
+                    if (line.StartsWith("started at ", StringComparison.Ordinal)) Volatile.Write(ref started, int.Parse(line[11..]));
+                    else if (line.StartsWith("committed ", StringComparison.Ordinal)) Volatile.Write(ref lastCommitted, int.Parse(line[10..]));
+                };
+                process.Start();
+                process.BeginOutputReadLine();
+                process.BeginErrorReadLine();
+                Thread.Sleep(killAfterMs);
+                process.Kill(entireProcessTree: true);   // SIGKILL: no chance to finish anything
+                process.WaitForExit();
             }
-            process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-        }
-        Assert.True(lastCommitted >= 150, "the writer committed " + lastCommitted + " frames");
 
-        using var log = new LogCapture();
-        SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
-        Assert.Equal(0, log.Count(LogLevel.Error));
-        int counter = SettingsStore.GetInt("counter");
-        Assert.True(counter >= lastCommitted, $"read {counter}, last reported {lastCommitted}");
-        // The batch is whole: every key written with that counter value is there.
-        Assert.Equal(counter * 31 + 19, SettingsStore.GetInt("key19"));
-        Assert.EndsWith(counter.ToString(System.Globalization.CultureInfo.InvariantCulture), SettingsStore.GetString("payload"));
+            string at = "run " + run + ", killed after " + killAfterMs + " ms";
+            int reported = Volatile.Read(ref lastCommitted);
+            int from = Volatile.Read(ref started);
+            if (from >= 0) Assert.True(from == saved, at + ": started at " + from + ", the file held " + saved);
+            using var log = new LogCapture();
+            SettingsStore.Open(SqliteSettingsBackend.OpenFolder(_dir));
+            Assert.True(log.Count(LogLevel.Error) == 0, at + ": " + string.Join(" | ", log.Entries.Select(e => e.Message)));
+            int counter = SettingsStore.GetInt("counter");
+            Assert.True(counter >= reported && counter >= saved, $"{at}: read {counter}, last reported {reported}, before {saved}");
+            if (counter > 0)
+            {
+                // The batch is whole: every key written with that counter value is there.
+                Assert.Equal(counter * 31 + 19, SettingsStore.GetInt("key19"));
+                Assert.EndsWith(counter.ToString(System.Globalization.CultureInfo.InvariantCulture), SettingsStore.GetString("payload"));
+            }
+            SettingsStore.Backend.Dispose();
+            SettingsStore.UseMemory();
+            saved = counter;
+        }
+        Assert.True(saved > 0, "the writers never committed");
+        output.WriteLine("kill test: 30 writers killed, the file opened every time and reached counter " + saved);
     }
 }

@@ -65,8 +65,8 @@ public sealed class BootLoaderTests : ServiceTest
         {
             Step();
             if (start == Start.AppOpenOverAtTwoSeconds && Time.Elapsed >= 2f && !_loader.IsReadyToFinish) YurnOAFirstEvent.Trigger();
-            if (barFull < 0f && _loader.DisplayProgress >= LoadScene.HeldProgress) barFull = Time.Elapsed;
-            if (finished < 0f && _loader.IsFinished) finished = Time.Elapsed;
+            if (barFull < 0f && _loader.DisplayProgress >= LoadScene.HeldProgress) barFull = (float)Time.Elapsed;
+            if (finished < 0f && _loader.IsFinished) finished = (float)Time.Elapsed;
             if (barFull >= 0f && !_loader.IsFinished) Assert.Equal("99%", _text.Value);
         }
 
@@ -86,13 +86,17 @@ public sealed class BootLoaderTests : ServiceTest
         Boot();
         StepUntil(() => Presenter.Find(AdFormat.AppOpen) is not null);
 
-        AdvanceTo(12f);
+        // The ad holds the game behind it still (as a phone pauses it), so twelve real seconds pass with the bar
+        // where it was and the game clock stopped.
+        float fill = _bar.FillAmount;
+        double clock = Time.Elapsed;
+        Engine.RunSeconds(12f);
         Assert.False(_loader.IsFinished);
-        Assert.Equal(0.99f, _bar.FillAmount, 4);
+        Assert.Equal((fill, clock), (_bar.FillAmount, Time.Elapsed));
+        Assert.True(fill <= 0.99f, "bar at " + fill + ", clock " + clock);
 
         Presenter.Find(AdFormat.AppOpen)!.Close();
-        Step(2);
-        Assert.True(_loader.IsFinished);
+        StepUntil(() => _loader.IsFinished, 900);
     }
 
     [Fact]
@@ -101,7 +105,7 @@ public sealed class BootLoaderTests : ServiceTest
         Remote.Offline = true;
         Boot();
         StepUntil(() => _loader.IsFinished, 600);
-        float start = Time.Elapsed;
+        float start = (float)Time.Elapsed;
 
         StepUntil(() => SceneManager.ActiveScene.Name == "JumpForWu", 60);
         Assert.Equal(1f, _bar.FillAmount);
@@ -109,7 +113,7 @@ public sealed class BootLoaderTests : ServiceTest
         // 0.25 s of fill, 0.05 s of "100%", then the scene comes in on the next frames.
         Assert.InRange(Time.Elapsed - start, 0.3f, 0.4f);
         Assert.True(SceneManager.IsLoaded("Boot"));
-        float active = Time.Elapsed;
+        float active = (float)Time.Elapsed;
 
         StepUntil(() => !SceneManager.IsLoaded("Boot"), 200);
         Assert.InRange(Time.Elapsed - active, 2f, 2.1f);

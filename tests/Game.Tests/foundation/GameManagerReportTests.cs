@@ -8,7 +8,7 @@ public sealed class GameManagerReportTests : ServiceTest
     private sealed class RateAsks : IEventListener<EventShowRateAppUI>
     {
         public readonly List<float> At = [];
-        public void OnKxEvent(EventShowRateAppUI e) => At.Add(Time.Elapsed);
+        public void OnKxEvent(EventShowRateAppUI e) => At.Add((float)Time.Elapsed);
     }
 
     private readonly RateAsks _rate = new();
@@ -76,7 +76,7 @@ public sealed class GameManagerReportTests : ServiceTest
         ServerValue(PlumeriRemoteCfgEnum.level_show_rate, "2");
         StartServices(waitForAds: false);
         var manager = Level();
-        float start = Time.Elapsed;
+        float start = (float)Time.Elapsed;
         manager.SaveCheckPoint(1, true);
         manager.SaveCheckPoint(2, true);
         manager.SaveCheckPoint(2, true);

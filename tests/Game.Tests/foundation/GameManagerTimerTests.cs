@@ -68,14 +68,14 @@ public sealed class GameManagerTimerTests : ServiceTest
         if (!firstInstall) Pref.IsDelaySuggestFirstStart = true;
         PrefStatic.IsCanShowGift = true;
         Level();
-        float start = Time.Elapsed;
+        float start = (float)Time.Elapsed;
 
         float opened = -1f;
         Time.MaximumDeltaTime = 1f;
         while (opened < 0f && Time.Elapsed < start + 150f)
         {
             Step(1, 0.1f);
-            if (_giftPopup.ActiveSelf) opened = Time.Elapsed - start;
+            if (_giftPopup.ActiveSelf) opened = (float)Time.Elapsed - start;
         }
         // The countdown opens the popup on the frame after it runs out; the interstitial rule counts on the game clock.
         float expected = interDelay > 0f ? opensAt - start : opensAt;

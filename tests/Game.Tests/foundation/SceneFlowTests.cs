@@ -41,7 +41,7 @@ public sealed class SceneFlowTests : GameTest
         switcher.CurrentScene = SceneType.Steal;
         Step();
         Assert.Equal("Loading", SceneManager.ActiveScene.Name);
-        float start = Time.Elapsed;
+        float start = (float)Time.Elapsed;
         var loading = SecondLoading.Instance!;
         Assert.Same(ScenePictures.Get("Steal"), loading.Bg!.Sprite);
 

@@ -277,7 +277,7 @@ public sealed class SwitchTests : GameTest
     [Fact]
     public void A_timed_switch_is_off_for_its_on_delay_then_on_for_its_off_delay_for_ever()
     {
-        var log = new List<(string What, float At)>();
+        var log = new List<(string What, double At)>();
         var auto = Reaction<SwitchAuto>(s =>
         {
             s._timeDelayStart = 0.5f;
@@ -352,7 +352,7 @@ public sealed class SwitchTests : GameTest
 
     private sealed class Tracker : TriggerTrack
     {
-        public readonly List<(string Name, float At)> Gone = [];
+        public readonly List<(string Name, double At)> Gone = [];
         public override void SimulatedOnTriggerExit(Collider other) => Gone.Add((other.Name, Time.Elapsed));
     }
 
@@ -364,7 +364,7 @@ public sealed class SwitchTests : GameTest
         var vanishes = Body(new Vector3(-1f, 0f, 0f), name: "Vanishes");
         PlayerWorld.Run(1.2f, Frame);
 
-        float gone = Time.Elapsed;
+        double gone = Time.Elapsed;
         EngineObject.Destroy(vanishes.GameObject);
         PlayerWorld.Run(3f, Frame);
 

@@ -110,12 +110,12 @@ public sealed class AdFacadeTests : ServiceTest
         Yurn.ShowInterAd("close_setting_popup", null);
         var inter = Presenter.Find(AdFormat.Interstitial)!;
         inter.Click();
-        AdvanceTo(17f);
+        Engine.RunSeconds(2f);                               // the countdown runs in real time; the world holds still
         Assert.True(inter.Close());
         Yurn.ShowRewardAd("booster_coin_popup", (_, _, _, _) => { });
         var rewarded = Presenter.Find(AdFormat.Rewarded)!;
         rewarded.Click();
-        AdvanceTo(19f);
+        Engine.RunSeconds(2f);
         rewarded.Close();
         Step(3);
         Assert.Equal((1, 1), (Yurn.InterClicks, Yurn.RewardClicks));
@@ -197,7 +197,7 @@ public sealed class AdFacadeTests : ServiceTest
         Assert.True(Yurn.IsAOAInOpen);
         Assert.Equal(30f, Yurn.InterDeadline, 3);
         Assert.Equal(0, ears.Heard);
-        AdvanceTo(Time.Elapsed + 1.5f);
+        Engine.RunSeconds(1.5f);
         Presenter.Find(AdFormat.AppOpen)!.Close();
         Step();
         Assert.Equal(1, ears.Heard);
@@ -207,7 +207,7 @@ public sealed class AdFacadeTests : ServiceTest
     public void Failed_loads_retry_after_2_4_8_16_32_then_64_seconds_for_every_full_screen_format()
     {
         UseAds(AdMode.NoFill);
-        var loads = new LoadLog(AdKit);
+        var loads = new AdKitSpy(AdKit);
         Services.Ads = loads;
         AdsOn();
         StartServices(waitForAds: false);
@@ -284,5 +284,174 @@ public sealed class AdFacadeTests : ServiceTest
         using var log = new LogCapture();
         Yurn.ShowMRecAd(1, 2);
         Assert.True(log.Contains(LogLevel.Info, "[MREC] Blocked: Remote config IsShowMREC = false"));
+    }
+
+    /// <summary>A returning player with every ad on, the kit's displays of <paramref name="failing"/> failing.</summary>
+    private AdKitSpy ReturningPlayerWithFailingDisplays(AdFormat failing, bool showAppOpen = false)
+    {
+        SettingsStore.SetInt(YurnUtil.FirstLoginKey, 0);
+        var spy = new AdKitSpy(AdKit);
+        spy.FailDisplays.Add(failing);
+        Services.Ads = spy;
+        AdsOn("\"TimeDelayShowInter\": 0, \"IsShowAOA\": " + (showAppOpen ? "true" : "false"));
+        return spy;
+    }
+
+    [Fact]
+    public void An_interstitial_that_fails_to_display_still_runs_its_held_callback_once_and_loads_the_next()
+    {
+        var spy = ReturningPlayerWithFailingDisplays(AdFormat.Interstitial);
+        StartServices();
+        AdvanceTo(15f);
+        int calls = 0;
+        Yurn.ShowInterAd("close_shop_popup", () => calls++);
+        Assert.Equal(0, calls);                              // held until the kit answers
+        int loads = spy.Loads.Count(l => l.Format == AdFormat.Interstitial);
+        Step(3);
+        Assert.Equal(1, calls);
+        Assert.Null(Yurn.CallBackShowInter);
+        Assert.True(spy.Loads.Count(l => l.Format == AdFormat.Interstitial) > loads);
+        Assert.Empty(Analytics.Named("show_interstitial_ads_suscces"));
+    }
+
+    [Fact]
+    public void A_rewarded_ad_that_fails_to_display_grants_nothing_and_loads_the_next()
+    {
+        var spy = ReturningPlayerWithFailingDisplays(AdFormat.Rewarded);
+        StartServices();
+        int calls = 0;
+        Yurn.ShowRewardAd("booster_coin_popup", (_, _, _, _) => calls++);
+        int loads = spy.Loads.Count(l => l.Format == AdFormat.Rewarded);
+        Step(3);
+        Assert.Equal(0, calls);
+        Assert.True(spy.Loads.Count(l => l.Format == AdFormat.Rewarded) > loads);
+        Assert.Empty(Analytics.Named("show_rewarded_ads_sucess"));
+    }
+
+    [Fact]
+    public void A_start_up_app_open_ad_that_fails_to_display_releases_the_boot_loader_and_loads_the_next()
+    {
+        var spy = ReturningPlayerWithFailingDisplays(AdFormat.AppOpen, showAppOpen: true);
+        var ears = new AppOpenEars();
+        EventBus.Register(ears);
+        StartServices();
+        StepUntil(() => ears.Heard > 0);
+        Assert.Equal(1, ears.Heard);
+        Assert.True(Yurn.IsAOAInOpen);
+        Assert.True(spy.Loads.Count(l => l.Format == AdFormat.AppOpen) >= 2);
+    }
+
+    [Fact]
+    public void The_start_up_app_open_ad_shows_once_not_again_when_the_next_one_loads_or_a_scene_loads()
+    {
+        SettingsStore.SetInt(YurnUtil.FirstLoginKey, 0);
+        SceneManager.Register("Level", _ => { });
+        UseAds(AdMode.Shown);
+        AdsOn();
+        var shown = new HashSet<AdPresentation>();
+        StartServices();
+        for (int frame = 0; frame < 600; frame++)
+        {
+            if (frame == 300) SceneManager.LoadScene("Level");
+            if (Presenter.Find(AdFormat.AppOpen) is { } ad) shown.Add(ad);
+            Step();
+        }
+        Assert.Single(shown);
+        Assert.True(Services.Ads.IsReady(AdFormat.AppOpen, SDKConfig.AppOpenAdUnitId));    // the next one is loaded and kept
+    }
+
+    [Theory]
+    [InlineData(AdFormat.AppOpen, "APPOPEN", 0.004)]
+    [InlineData(AdFormat.Interstitial, "INTER", 0.01)]
+    [InlineData(AdFormat.Rewarded, "REWARDED", 0.02)]
+    public void A_paid_full_screen_impression_reaches_analytics_and_attribution(AdFormat format, string label, double revenue)
+    {
+        SettingsStore.SetInt(YurnUtil.FirstLoginKey, format == AdFormat.AppOpen ? 0 : 1);
+        AdKit.Settings.AppOpenRevenue = 0.004;
+        AdKit.Settings.InterstitialRevenue = 0.01;
+        AdKit.Settings.RewardedRevenue = 0.02;
+        AdsOn("\"TimeDelayShowInter\": 0, \"IsShowAOA\": " + (format == AdFormat.AppOpen ? "true" : "false"));
+        StartServices();
+        AdvanceTo(15f);
+        if (format == AdFormat.Interstitial) Yurn.ShowInterAd("close_shop_popup", null);
+        if (format == AdFormat.Rewarded) Yurn.ShowRewardAd("booster_coin_popup", null);
+        Step(3);
+        string unit = format switch
+        {
+            AdFormat.AppOpen => SDKConfig.AppOpenAdUnitId,
+            AdFormat.Interstitial => SDKConfig.InterAdUnitId,
+            _ => SDKConfig.RewardAdUnitId,
+        };
+        string impression = Assert.Single(Analytics.Named("ad_impression"), e => e.Contains("ad_format=" + label));
+        Assert.Contains("ad_unit_id=" + unit, impression);
+        Assert.Contains("value=" + revenue.ToString(System.Globalization.CultureInfo.InvariantCulture), impression);
+        Assert.Contains("country_code=US", impression);
+        var paid = Assert.Single(Attribution.Revenues, r => r.AdRevenueUnit == unit);
+        Assert.Equal(revenue, paid.Revenue);
+    }
+
+    [Fact]
+    public void Interstitial_pacing_keeps_its_gap_after_days_of_play()
+    {
+        AdsOn("\"TimeDelayShowInter\": 0");
+        StartServices();
+        Pref.IndexLog = 9;
+        Time.MaximumDeltaTime = float.MaxValue;
+        Step(1, 600_000f);                                  // a week of play (past where a float clock stops)
+        Time.MaximumDeltaTime = 1f;
+        int shown = 0, early = 0;
+        Yurn.ShowInterAd("attack_button", () => shown++);
+        Step();
+        Assert.Equal(Time.Elapsed - Frame + 20, Yurn.InterDeadline, 3);
+        AdvanceTo(Yurn.InterDeadline - 0.5);
+        Yurn.ShowInterAd("attack_button", () => early++);
+        AdvanceTo(Yurn.InterDeadline);
+        Yurn.ShowInterAd("attack_button", () => shown++);
+        Step(2);
+        Assert.Equal((2, 1), (shown, early));
+        Assert.Equal(2, Analytics.Named("show_interstitial_ads_suscces").Count());
+    }
+
+    [Theory]
+    [InlineData(false, true, TextAnchor.MiddleCenter)]   // before a fetch no MREC can show
+    [InlineData(true, false, TextAnchor.MiddleCenter)]
+    [InlineData(true, true, TextAnchor.MiddleRight)]
+    public void A_popup_moves_its_content_aside_only_while_an_mrec_can_show(bool fetched, bool mrecOn, TextAnchor expected)
+    {
+        ServerValue(PlumeriRemoteCfgEnum.ad_config, "{ \"IsShowMREC\": " + (mrecOn ? "true" : "false") + " }");
+        if (fetched) StartServices(waitForAds: false);
+        var popup = new GameObject("popup");
+        popup.SetActive(false);
+        var rows = new[] { "row1", "row2" }.Select(n => new GameObject(n).AddComponent<HorizontalLayoutGroup>()).ToArray();
+        rows[1].ChildAlignment = TextAnchor.UpperLeft;
+        popup.AddComponent<MRECPopupManager>().layoutGroups = [rows[0], null!, rows[1]];
+        popup.SetActive(true);
+        Assert.All(rows, r => Assert.Equal(expected, r.ChildAlignment));
+    }
+
+    [Fact]
+    public void A_player_who_closes_a_rewarded_ad_early_gets_no_reward_and_the_next_ad_loads()
+    {
+        UseAds(AdMode.Shown, countdown: 10f);
+        Presenter.AutoClose = false;
+        AdsOn();
+        StartServices();
+        var granted = new List<string?>();
+        Yurn.ShowRewardAd("booster_speed_popup", (_, unit, _, country) => granted.Add(unit ?? country));
+        Step();
+        Assert.False(AdKit.IsReady(AdFormat.Rewarded, SDKConfig.RewardAdUnitId));
+        Engine.RunSeconds(3f);
+        Assert.True(Presenter.Find(AdFormat.Rewarded)!.Close());
+        Step(3);
+        Assert.DoesNotContain(granted, g => g is not null);
+        Assert.Empty(Analytics.Named("show_rewarded_ads_sucess"));
+        Assert.True(AdKit.IsReady(AdFormat.Rewarded, SDKConfig.RewardAdUnitId));   // the next one loaded
+
+        Yurn.ShowRewardAd("booster_speed_popup", (_, unit, _, _) => granted.Add(unit));
+        Step();
+        Engine.RunSeconds(10.1f);
+        Assert.True(Presenter.Find(AdFormat.Rewarded)!.Close());
+        Step(3);
+        Assert.Equal([SDKConfig.RewardAdUnitId], granted);
     }
 }

@@ -11,30 +11,113 @@ public sealed class RemoteSettingsTests : ServiceTest
         StepUntil(() => p.IsFetchComplete);
     }
 
-    /// <summary>Property name, its fallback, and what it gives once the shipped values are fetched.</summary>
+    private const string Link = "https://coinpaw-hollow.example/download";
+
+    /// <summary>Every remote setting: its fallback before a fetch, and what it gives once the shipped values are fetched.</summary>
     public static TheoryData<string, object, object> Settings => new()
     {
+        // ingame_config
         { nameof(PlumeriUtil.TargetFrameRate), 60, 60 },
         { nameof(PlumeriUtil.LevelHard), 4, 4 },
+        { nameof(PlumeriUtil.IndexEnemyPhaseHard), 4, 4 },
         { nameof(PlumeriUtil.IsShowBoss), true, true },
+        { nameof(PlumeriUtil.IsShowEnemy), true, true },
+        { nameof(PlumeriUtil.IsShowBot), true, true },
+        { nameof(PlumeriUtil.IsShowBuyMonsterReward), true, true },
+        { nameof(PlumeriUtil.IsRandomMonsterReward), true, true },
         { nameof(PlumeriUtil.TimeBetweenRandomMonsterReward), 30f, 30f },
         { nameof(PlumeriUtil.IsSpawnLuckyBox), false, true },
-        { nameof(PlumeriUtil.IsShowRewardBtnUpgrade), false, true },
+        { nameof(PlumeriUtil.IsHiddenColliderGates), true, true },
         { nameof(PlumeriUtil.TimeDelayWaveMin), 8f, 8f },
-        { nameof(PlumeriUtil.IsShowInterButtonBuyMonster), false, true },
+        { nameof(PlumeriUtil.TimeDelayWaveMax), 10f, 10f },
+        { nameof(PlumeriUtil.IsShowBuyWeapon), true, true },
+        { nameof(PlumeriUtil.CountADUnlockDoor), 3, 3 },
+        { nameof(PlumeriUtil.BonusPercentCoinADBreak), 5f, 5f },
+        { nameof(PlumeriUtil.TimeGift), 50f, 50f },
+        { nameof(PlumeriUtil.TimeDelayGiftStart), 50f, 50f },
+        { nameof(PlumeriUtil.TimeCloseDoor), 60f, 60f },
+        { nameof(PlumeriUtil.IsRemote), true, true },
+        { nameof(PlumeriUtil.IsShowBtnStealDonWake), true, true },
+        { nameof(PlumeriUtil.IsShowEvent), true, true },
+        { nameof(PlumeriUtil.DelayStartEvent), 30f, 30f },
+        { nameof(PlumeriUtil.DelayBetweenEvent), 60f, 60f },
+        { nameof(PlumeriUtil.TimeEvent), 120f, 120f },
+        { nameof(PlumeriUtil.IsShowRewardBtnUpgrade), false, true },
+        { nameof(PlumeriUtil.IsShowRateInApp), false, false },
+        // inter_config: every fallback is false; the shipped record switches every one on
+        { nameof(PlumeriUtil.IsShowCloseShop), false, true },
+        { nameof(PlumeriUtil.IsShowCloseSetting), false, true },
+        { nameof(PlumeriUtil.IsShowClosePopupGift), false, true },
         { nameof(PlumeriUtil.IsShowInterCloseSuggestDoor), false, true },
+        { nameof(PlumeriUtil.IsShowInterButtonSellMonster), false, true },
+        { nameof(PlumeriUtil.IsShowButtonCloseBuyMonsterReward), false, true },
+        { nameof(PlumeriUtil.IsShowInterButtonStealMonster), false, true },
+        { nameof(PlumeriUtil.IsShowInterButtonBuyMonster), false, true },
+        { nameof(PlumeriUtil.IsShowInterButtonLockDoorNormal), false, true },
+        { nameof(PlumeriUtil.IsShowInterButtonAttack), false, true },
+        { nameof(PlumeriUtil.IsShowPopupLevelUp), false, true },
+        { nameof(PlumeriUtil.IsShowCloseGachaPet), false, true },
+        { nameof(PlumeriUtil.IsShowPopupCheckpoint), false, true },
+        { nameof(PlumeriUtil.IsShowButtonClaimPet), false, true },
+        { nameof(PlumeriUtil.IsShowClosePopupBuyBooster), false, true },
+        { nameof(PlumeriUtil.IsShowNothankRevive), false, true },
+        // ad_config
+        { nameof(PlumeriUtil.IsShowBanner), false, true },
+        { nameof(PlumeriUtil.IsBannerInStart), false, true },
+        { nameof(PlumeriUtil.IsShowMREC), false, true },
         { nameof(PlumeriUtil.IsShowInter), false, true },
+        { nameof(PlumeriUtil.IsShowAOA), false, true },
         { nameof(PlumeriUtil.IsSkipAOAInFirstTimeLogin), true, true },
+        { nameof(PlumeriUtil.MaxClickBanner), -1, 5 },
         { nameof(PlumeriUtil.MaxClickFull), -1, 20 },
         { nameof(PlumeriUtil.MaxClickVideo), -1, 20 },
+        { nameof(PlumeriUtil.TimeBetweenShowFull), -1, 60 },
+        { nameof(PlumeriUtil.TimePlayedBetweenShowFull), -1, 45 },
+        { nameof(PlumeriUtil.TimeDelaySpawnAds), -1, 3 },
         { nameof(PlumeriUtil.TimeDelayShowInter), -1f, 60f },
         { nameof(PlumeriUtil.TimeResetInterShow), 15, 15 },
+        { nameof(PlumeriUtil.TimeResetRefocusShow), -1, 30 },
+        { nameof(PlumeriUtil.TimeBetweenRefocusShow), -1, 30 },
+        { nameof(PlumeriUtil.MaxTimeLoadAOAInStart), -1, 5 },
+        { nameof(PlumeriUtil.TimeDelayInterWhenViewReward), -1f, 15f },
+        { nameof(PlumeriUtil.IsRefocusShowAds), false, true },
+        { nameof(PlumeriUtil.IsReviveAll), false, false },
         { nameof(PlumeriUtil.TypeRevenue), 1, 1 },
-        { nameof(PlumeriUtil.LevelShowRate), -1, 5 },
-        { nameof(PlumeriUtil.AppDownloadLink), "", "https://coinpaw-hollow.example/download" },
+        { nameof(PlumeriUtil.LevelRequireShowInter), 3, 3 },
+        // plain keys
         { nameof(PlumeriUtil.IsUseRateNew), false, false },
+        { nameof(PlumeriUtil.LevelShowRate), -1, 5 },
+        { nameof(PlumeriUtil.AppDownloadLink), "", Link },
         { nameof(PlumeriUtil.IsAdConfigHaveData), false, true },
     };
+
+    /// <summary>Each record setting and the field it reads, where the two names differ.</summary>
+    internal static readonly Dictionary<string, string> FieldOf = new()
+    {
+        [nameof(PlumeriUtil.IndexEnemyPhaseHard)] = nameof(IngameConfigData.LevelHard),
+        [nameof(PlumeriUtil.IsShowInterCloseSuggestDoor)] = nameof(Coinpaw.InterConfigData.IsShowCloseSuggestDoor),
+        [nameof(PlumeriUtil.IsShowInterButtonSellMonster)] = nameof(Coinpaw.InterConfigData.IsShowButtonSellMonster),
+        [nameof(PlumeriUtil.IsShowInterButtonStealMonster)] = nameof(Coinpaw.InterConfigData.IsShowButtonStealMonster),
+        [nameof(PlumeriUtil.IsShowInterButtonBuyMonster)] = nameof(Coinpaw.InterConfigData.IsShowButtonBuyMonster),
+        [nameof(PlumeriUtil.IsSkipAOAInFirstTimeLogin)] = nameof(Coinpaw.AdConfigData.SkipAOAInFirstTimeLogin),
+    };
+
+    private static readonly (PlumeriRemoteCfgEnum Key, Type Record)[] Records =
+    [
+        (PlumeriRemoteCfgEnum.ingame_config, typeof(IngameConfigData)),
+        (PlumeriRemoteCfgEnum.inter_config, typeof(InterConfigData)),
+        (PlumeriRemoteCfgEnum.ad_config, typeof(AdConfigData)),
+    ];
+
+    /// <summary>The record settings of one key: property and the record field it reads.</summary>
+    private static IEnumerable<(string Property, FieldInfo Field)> SettingsOf(Type record) =>
+        Settings.Select(row => (string)row[0])
+            .Select(p => (p, record.GetField(FieldOf.GetValueOrDefault(p, p))))
+            .Where(x => x.Item2 is not null)
+            .Select(x => (x.p, x.Item2!));
+
+    public static TheoryData<string> RecordSettings =>
+        new(Records.SelectMany(r => SettingsOf(r.Record)).Select(s => s.Property));
 
     private static object? Read(string property) => typeof(PlumeriUtil).GetProperty(property)!.GetValue(Plumeri);
 
@@ -51,6 +134,40 @@ public sealed class RemoteSettingsTests : ServiceTest
         Assert.Equal(fallback, Read(property));
         FetchNow();
         Assert.Equal(fetched, Read(property));
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordSettings))]
+    public void Each_record_setting_reads_its_own_field_and_no_other(string property)
+    {
+        var (key, record) = Records.Single(r => SettingsOf(r.Record).Any(s => s.Property == property));
+        var field = SettingsOf(record).Single(s => s.Property == property).Field;
+        object initial = field.GetValue(Activator.CreateInstance(record))!;
+        object marked = initial switch
+        {
+            bool b => !b,
+            int => 77,
+            float => 7.5f,
+            _ => throw new InvalidOperationException(field.FieldType.Name),
+        };
+        ServerValue(key, "{ \"" + field.Name + "\": " + JsonSerializer.Serialize(marked) + " }");
+        FetchNow();
+        Assert.Equal(marked, Read(property));
+        // Every other setting of the record still gives the record's initial value for its own field.
+        var fresh = Activator.CreateInstance(record);
+        foreach (var (other, otherField) in SettingsOf(record))
+            if (otherField != field) Assert.True(Equals(otherField.GetValue(fresh), Read(other)), other + " moved with " + field.Name);
+    }
+
+    [Fact]
+    public void The_table_names_every_setting_of_the_remote_service()
+    {
+        var listed = Settings.Select(row => (string)row[0]).ToHashSet();
+        var settings = typeof(PlumeriUtil).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
+            .Where(p => p.PropertyType == typeof(bool) || p.PropertyType == typeof(int) || p.PropertyType == typeof(float) || p.PropertyType == typeof(string))
+            .Select(p => p.Name)
+            .Except([nameof(PlumeriUtil.IsFetchComplete), nameof(PlumeriUtil.IsPassMaxTimeLoadAOAInStart)]);
+        Assert.Empty(settings.Except(listed));
     }
 
     [Theory]

@@ -66,10 +66,15 @@ public abstract class ServiceTest : GameTest
         Assert.True(condition(), "condition not met within " + maxFrames + " frames");
     }
 
-    /// <summary>Steps frames of at most a quarter second until the game clock reaches <paramref name="seconds"/>.</summary>
-    protected static void AdvanceTo(float seconds)
+    /// <summary>Steps frames of at most a quarter second until the game clock is at or past <paramref name="seconds"/>.</summary>
+    protected static void AdvanceTo(double seconds)
     {
         Time.MaximumDeltaTime = 1f;
-        while (Time.Elapsed < seconds - 1e-4f) Step(1, MathF.Min(0.25f, seconds - Time.Elapsed));
+        while (Time.Elapsed < seconds)
+        {
+            // Game time stands still while a full-screen ad covers the world: step real frames for that.
+            Assert.False(WorldHold.IsHeld, "the world holds still behind a full-screen ad");
+            Step(1, (float)Math.Clamp(seconds - Time.Elapsed, 1e-6, 0.25));
+        }
     }
 }

@@ -6,7 +6,7 @@ public sealed class AnimatorTests : EngineTest
     private sealed class Events : Behaviour
     {
         public readonly List<string> Log = [];
-        public void Attack() => Log.Add("Attack@" + MathF.Round(Time.Elapsed, 2));
+        public void Attack() => Log.Add("Attack@" + Math.Round(Time.Elapsed, 2));
         public void EndAttack() => Log.Add("EndAttack");
         public void Step(string foot) => Log.Add("Step " + foot);
     }

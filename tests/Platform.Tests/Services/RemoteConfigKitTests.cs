@@ -84,6 +84,7 @@ public sealed class RemoteConfigKitTests : EngineTest
     [InlineData("missing")]
     [InlineData("malformed")]
     [InlineData("not-an-object")]
+    [InlineData("too-large")]
     public void A_fetch_that_cannot_get_values_fails_and_keeps_what_was_active(string why)
     {
         string path = why switch
@@ -91,6 +92,8 @@ public sealed class RemoteConfigKitTests : EngineTest
             "missing" => _dir.File("nothing-here.json"),
             "malformed" => _dir.File("remote.json", "{ \"a\": "),
             "not-an-object" => _dir.File("remote.json", "[1, 2]"),
+            // valid values, padded past the 1 MB a values file may hold
+            "too-large" => _dir.File("remote.json", Shipped.Replace("{", "{" + new string(' ', 1024 * 1024))),
             _ => _dir.File("remote.json", Shipped),
         };
         var rc = new LocalRemoteConfig(path) { Offline = why == "offline" };
@@ -101,6 +104,7 @@ public sealed class RemoteConfigKitTests : EngineTest
         Assert.Equal(RemoteFetchStatus.Failure, rc.LastFetchStatus);
         Assert.Equal(RemoteValueSource.StaticValue, rc.GetValue("inline").Source);
         if (why != "offline") Assert.True(log.Count(LogLevel.Error) > 0);
+        if (why == "too-large") Assert.True(log.Contains(LogLevel.Error, "more than the 1 MB"));
     }
 
     [Fact]

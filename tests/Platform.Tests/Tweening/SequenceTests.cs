@@ -12,7 +12,7 @@ public sealed class SequenceTests : EngineTest
     public void Append_join_insert_interval_and_callback_lay_out_the_timeline()
     {
         var log = new List<string>();
-        void Mark(string what) => log.Add(what + "@" + MathF.Round(Time.Elapsed, 2));
+        void Mark(string what) => log.Add(what + "@" + Math.Round(Time.Elapsed, 2));
         var s = Tweens.Sequence()
             .Append(A(1f, 1f).OnComplete(() => Mark("a")))
             .Join(B(1f, 0.5f).OnComplete(() => Mark("b")))

@@ -55,7 +55,7 @@ public sealed class CreatureLook : Behaviour
         Apply(type, Time.Elapsed);
     }
 
-    private void Apply(int type, float time)
+    private void Apply(int type, double time)
     {
         for (int i = 0; i < _parts.Count; i++)
         {
@@ -73,17 +73,17 @@ public sealed class CreatureLook : Behaviour
                     glow = DiamondGlow * 0.3f;
                     break;
                 case QualityRankType.Rainbow:
-                    float hue = (time * 0.25f + i * 0.09f) % 1f;
+                    float hue = (float)((time * 0.25 + i * 0.09) % 1.0);
                     color = Color.Lerp(color, Color.HSVToRGB(hue, 0.7f, 1f), 0.75f);
                     glow = Color.HSVToRGB(hue, 0.8f, 0.25f);
                     break;
                 case QualityRankType.Divine:
                     color = Color.Lerp(color, DivineWhite, 0.75f);
-                    glow = DivineGlow * (0.3f + 0.15f * MathF.Sin(time * 2.5f));
+                    glow = DivineGlow * (0.3f + 0.15f * (float)Math.Sin(time * 2.5));
                     break;
                 case QualityRankType.Lava:
                     color = Color.Lerp(color, Basalt, 0.8f);
-                    glow = LavaGlow * (0.3f + 0.2f * MathF.Sin(time * 4f + i * 0.7f));
+                    glow = LavaGlow * (0.3f + 0.2f * (float)Math.Sin(time * 4.0 + i * 0.7));
                     break;
             }
             color.A = _baseColors[i].A;

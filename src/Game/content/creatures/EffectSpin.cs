@@ -16,6 +16,6 @@ public sealed class EffectSpin : Behaviour
     {
         _angle = (_angle + _degreesPerSecond * Time.DeltaTime) % 360f;
         Transform.LocalRotation = Quat.Euler(0f, _angle, 0f);
-        if (_bobHeight != 0f) Transform.LocalPosition = _home + new Vector3(0f, _bobHeight * MathF.Sin(Time.Elapsed * _bobSpeed), 0f);
+        if (_bobHeight != 0f) Transform.LocalPosition = _home + new Vector3(0f, _bobHeight * (float)Math.Sin(Time.Elapsed * _bobSpeed), 0f);
     }
 }

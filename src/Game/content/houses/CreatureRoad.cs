@@ -43,7 +43,7 @@ public sealed class CreatureRoad : Behaviour
         }
     }
 
-    private void Spawn()
+    public void Spawn()
     {
         if (_pointStart == null || _pointEnd == null) return;
         var pet = DataManager.Instance.GetRandomPet();

@@ -269,7 +269,8 @@ public static class HouseBuilder
         slot._pointPet = point;
         slot._pointSpawn = Point(t, "Coins point", new Vector3(0f, 1.0f, 0f), 0f);
 
-        var (card, text) = WorldCard.Make(t, "Coins card", new Vector3(0f, 2.35f, 0f), new Vector2(190f, 58f), "$0", 38f, Ink, CoinInk);
+        // The coins wait over the earn pad, where they are collected (the creature's own card floats over it).
+        var (card, text) = WorldCard.Make(t, "Coins card", new Vector3(0f, 0.75f, 1.55f), new Vector2(170f, 54f), "$0", 36f, Ink, CoinInk);
         var earn = card.AddComponent<InfoEarn>();
         earn._txtHourlyEarnings = text;
         card.SetActive(false);

@@ -12,7 +12,7 @@ namespace Coinpaw;
 [ExecutionOrder(100)]
 public sealed class HouseTestProbe : Behaviour
 {
-    /// <summary>Frames of the stations, counted from the scene's first frame (the input script presses E at 90 and 820).</summary>
+    /// <summary>Frames of the stations, counted from the scene's first frame (the input script taps BUY at 90 and STEAL at 820).</summary>
     public const int FrameToCreature = 20;
     public const int FrameBought = 110;
     public const int FrameToPad = 710;
@@ -32,6 +32,7 @@ public sealed class HouseTestProbe : Behaviour
     [Authored] internal PlayerController? _player;
     [Authored] internal PlayerRoom? _playerRoom;
     [Authored] internal CreatureRoad? _road;
+    [NotCopied] internal GameHud.Built? _hud;
 
     [NotCopied] private int _frame;
     [NotCopied] private Room? _home;
@@ -47,6 +48,9 @@ public sealed class HouseTestProbe : Behaviour
     [NotCopied] private bool _restoreRun;
 
     [field: NotCopied] public bool IsDone { get; private set; }
+
+    /// <summary>Walk the player through the stations (off: only set the houses up, as a benchmark does).</summary>
+    public bool PlaysSequence = true;
 
     public bool IsOk => _ok && IsDone;
 
@@ -73,7 +77,6 @@ public sealed class HouseTestProbe : Behaviour
             Log.Info("House test: houses set up, the player's house is empty, " + Coins() + " coins");
             return;
         }
-        if (_road != null) _road.Enabled = false;
         var names = new List<string>();
         foreach (var slot in _home!.ListPetSlots)
         {
@@ -93,6 +96,8 @@ public sealed class HouseTestProbe : Behaviour
         ScriptValues.Publish("balance_ok", () => IsOk);
         ScriptValues.Publish("stolen_level", () => SlotLevel(1));
         ScriptValues.Publish("home_level", () => SlotLevel(0));
+        ScriptValues.Publish("toast", () => _hud != null && _hud.Toast.IsShowing ? _hud.Toast.Message : "");
+        ScriptValues.Publish("worldButton", () => _hud != null && _hud.WorldButton.IsShown);
     }
 
     private int FilledSlots()
@@ -132,7 +137,7 @@ public sealed class HouseTestProbe : Behaviour
     protected override void Update()
     {
         _frame++;
-        if (_restoreRun || IsDone || _home == null || _player == null) return;
+        if (!PlaysSequence || _restoreRun || IsDone || _home == null || _player == null) return;
         double coins = Coins();
         if (_frame > FrameToPad && _frame <= FrameCollected && _collected == 0d && coins > _prevCoins)
         {
@@ -310,6 +315,7 @@ public sealed class HouseTestProbe : Behaviour
     private void Done()
     {
         IsDone = true;
+        if (_road != null) _road.Enabled = true;
         string saved = _home != null ? SettingsStore.GetString(_home.SaveKey, string.Empty) : string.Empty;
         Log.Info("House test: " + (_ok ? "ok" : "FAILED") + ", " + Amount(Coins()) + " coins, " + FilledSlots() + " creatures at home, saved " + saved);
     }

@@ -83,17 +83,17 @@ public static class HouseTestScene
         road._pointStart = Point(world, "Road start", new Vector3(-40f, 0f, StreetZ - 0.8f), 90f);
         road._pointEnd = Point(world, "Road end", new Vector3(40f, 0f, StreetZ - 0.8f), 90f);
 
-        var hud = PlayerHud.Build(rig.Controller, gui);
-        HouseHud.Build(hud.Root);
+        var hud = GameHud.Build(rig.Controller, gui);
 
         var probe = new GameObject("Probe").AddComponent<HouseTestProbe>();
         probe._roomManager = rooms;
         probe._player = rig.Controller;
         probe._playerRoom = playerRoom;
         probe._road = road;
+        probe._hud = hud;
 
         rig.Controller.GameObject.SetActive(true);
-        PlayerHud.Show(hud);
+        GameHud.Show(hud);
     }
 
     private static Transform Point(Transform parent, string name, Vector3 position, float yaw)

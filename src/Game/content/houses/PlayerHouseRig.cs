@@ -19,6 +19,9 @@ public static class PlayerHouseRig
         room._posSteal = carry;
         room._player = player;
         if (room is DWPlayerRoom hold) hold._layerMaskGround = GameLayers.Mask(GameLayers.Ground);
+        // Carrying slows the player; a knock while carrying makes the creature go back.
+        room.StealAction.AddBound(player, static (p, carrying) => p.StealValue(carrying));
+        rig.Health.KnockDirection.AddBound(room, static (r, _, _) => r.KnockHit());
 
         var sensorGo = new GameObject("Prompt sensor", player.Transform) { Layer = HouseLayers.Sensor };
         sensorGo.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);

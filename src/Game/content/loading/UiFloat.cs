@@ -23,7 +23,7 @@ public class UiFloat : Behaviour
     protected override void Update()
     {
         if (_rect == null) return;
-        float t = Time.UnscaledElapsed;
+        double t = Time.UnscaledElapsed;
         _drift += _driftSpeed * Time.UnscaledDeltaTime;
         float x = _home.X + _drift;
         if (_driftSpeed != 0f && x > _wrapWidth * 0.5f)
@@ -31,7 +31,7 @@ public class UiFloat : Behaviour
             _drift -= _wrapWidth;
             x -= _wrapWidth;
         }
-        _rect.AnchoredPosition = new Vector2(x, _home.Y + MathF.Sin(t * _bobSpeed + _phase) * _bobHeight);
-        if (_spinDegrees != 0f) _rect.LocalRotation = Quat.Euler(0f, 0f, MathF.Sin(t * _bobSpeed * 0.7f + _phase) * _spinDegrees);
+        _rect.AnchoredPosition = new Vector2(x, _home.Y + (float)Math.Sin(t * _bobSpeed + _phase) * _bobHeight);
+        if (_spinDegrees != 0f) _rect.LocalRotation = Quat.Euler(0f, 0f, (float)Math.Sin(t * _bobSpeed * 0.7f + _phase) * _spinDegrees);
     }
 }

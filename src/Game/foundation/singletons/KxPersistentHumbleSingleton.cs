@@ -9,7 +9,7 @@ public abstract class KxPersistentHumbleSingleton<T> : Behaviour where T : KxPer
     protected static T? _instance;
 
     /// <summary>Game time, in seconds, when this instance woke.</summary>
-    public float InitializationTime;
+    public double InitializationTime;
 
     public static bool HasInstance => _instance != null;
 

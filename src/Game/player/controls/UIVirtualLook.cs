@@ -26,7 +26,7 @@ public class UIVirtualLook : Behaviour, IPointerDownHandler, IPointerUpHandler
     /// <summary>Seconds without a drag after which the view stops.</summary>
     public float dragTimeout = 0.05f;
 
-    [NotCopied] internal float lastDragTime;
+    [NotCopied] internal double lastDragTime;
 
     public bool IsDragging => isDragging;
 

@@ -28,12 +28,12 @@ public sealed class YurnUtil : PersistentSingleton<YurnUtil>, IEventListener<Plu
     /// <summary>First install: interstitials wait until the game clock reaches the remote TimeDelayShowInter.</summary>
     public bool IsDelayShowInter;
 
-    [NotCopied] private float _currTimeBetweenShowInter;
+    [NotCopied] private double _currTimeBetweenShowInter;
 
     /// <summary>What runs when the interstitial being shown closes or fails to show.</summary>
     public Action? CallBackShowInter;
 
-    [NotCopied] private float _currTimeBetweenRefocus;
+    [NotCopied] private double _currTimeBetweenRefocus;
     [NotCopied] private bool _isFirstTimeLogin;
     [NotCopied] private bool _isLoad;
     [NotCopied] private int _retryReward;
@@ -48,17 +48,17 @@ public sealed class YurnUtil : PersistentSingleton<YurnUtil>, IEventListener<Plu
 
     private static PlumeriUtil Remote => PlumeriUtil.Instance;
 
-    private static float Now => Time.Elapsed;
+    private static double Now => Time.Elapsed;
 
     private static string? CountryCode => Ads.Configuration?.CountryCode;
 
     // ---- run-time state tests and tools read ----
 
     /// <summary>Game-clock time from which the next interstitial may show.</summary>
-    public float InterDeadline => _currTimeBetweenShowInter;
+    public double InterDeadline => _currTimeBetweenShowInter;
 
     /// <summary>Game-clock time from which the next app-open ad on resume may show.</summary>
-    public float RefocusDeadline => _currTimeBetweenRefocus;
+    public double RefocusDeadline => _currTimeBetweenRefocus;
 
     public int InterClicks => _timeClickInter;
 

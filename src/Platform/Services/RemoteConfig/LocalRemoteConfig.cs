@@ -22,6 +22,9 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
     private Dictionary<string, string> _active = new(StringComparer.Ordinal);
     private DateTime _fetchedAt = DateTime.MinValue;
 
+    /// <summary>The largest values file read; a larger one is refused (a settings file is a few kilobytes).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>Values from <paramref name="shippedPath"/>, then <paramref name="overridePath"/> (both optional).</summary>
     public LocalRemoteConfig(string? shippedPath = null, string? overridePath = null)
     {
@@ -141,6 +144,12 @@ public sealed class LocalRemoteConfig : IRemoteConfigService
             {
                 if (required) Log.Error("Remote values file not found: " + path);
                 return !required;
+            }
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                Log.Error("Remote values file " + path + " is " + size + " bytes, more than the 1 MB a values file may hold; it is not read");
+                return false;
             }
             text = File.ReadAllText(path);
         }
