@@ -48,7 +48,7 @@ public sealed class ModelView : Graphic
     /// Adds the shapes of <paramref name="target"/> as the view's camera sees them (at the origin, looking along +Z)
     /// for a rect of width over height <paramref name="aspect"/>; returns how many were added.
     /// </summary>
-    internal int AddShapes(List<MeshDraw> into, Transform target, float aspect, float time)
+    internal int AddShapes(List<MeshDraw> into, Transform target, float aspect, double time)
     {
         _shapes.Clear();
         target.GameObject.GetComponentsInChildren(false, _shapes);
@@ -82,7 +82,7 @@ public sealed class ModelView : Graphic
         float fill = Math.Clamp(Fill, 0.1f, 1f);
         float distance = MathF.Max(half.Y / tanV, across / tanH) / fill + across;
         var view = Matrix4x4.CreateTranslation(-centre)
-            * Matrix4x4.CreateRotationY((180f + Yaw + SpinSpeed * time) * Mathf.Deg2Rad)
+            * Matrix4x4.CreateRotationY((180f + Yaw + (float)(SpinSpeed * time % 360d)) * Mathf.Deg2Rad)
             * Matrix4x4.CreateRotationX(-Pitch * Mathf.Deg2Rad)
             * Matrix4x4.CreateTranslation(0f, 0f, MathF.Max(distance, 0.01f));
         int added = 0;

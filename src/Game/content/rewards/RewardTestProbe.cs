@@ -28,6 +28,7 @@ public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterR
     [NotCopied] private int _earned;
     [NotCopied] private int _slotsBefore;
     [NotCopied] private bool _placed;
+    [NotCopied] private int _offerFrame = -1;
 
     public int Earned => _earned;
 
@@ -77,6 +78,9 @@ public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterR
     public void OnKxEvent(EventBuyMonsterReward e)
     {
         if (!e.IsActive || e.MonsterSlot == null || e.MonsterSlot.PetDataAsset is not { } entry) return;
+        // The player's body and its hit box reach the stand in the same step: one offer.
+        if (_offerFrame == Time.FrameCount && ReferenceEquals(_stand, e.MonsterSlot)) return;
+        _offerFrame = Time.FrameCount;
         _stand = e.MonsterSlot;
         _offeredId = entry.ID;
         Log.Info("Reward test: offered " + entry.Name + " (" + entry.Rank + ", " + entry.QualityRank + ", id " + entry.ID + ") for "
@@ -91,7 +95,6 @@ public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterR
             _placed = true;
             var player = GameManager.Instance?.Player;
             if (player != null && _start != null) player.InitPos(_start);
-            Log.Info("Reward test: the player starts at " + (player != null ? player.Transform.Position.ToString() : "nowhere") + " start " + (_start != null));
         }
         int filled = FilledSlots();
         if (filled <= _slotsBefore + _earned) return;
