@@ -12,6 +12,7 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new RewardsBenchmark(),
     new HubBenchmark(),
 };
 
