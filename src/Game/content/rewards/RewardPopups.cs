@@ -333,13 +333,14 @@ public static class RewardPopups
         var panel = popup.Panel;
         Halo(panel, UiParts.Centre, new Vector2(0f, 80f), 300f, UiParts.Purple);
         var avatar = Icon(panel, UiParts.Centre, new Vector2(0f, 80f), 240f, Sprite.Circle);
-        var price = UiParts.Centred("Price", panel, UiParts.Centre, new Vector2(0f, -100f), new Vector2(320f, 70f));
-        Icon(price, new Vector2(0f, 0.5f), new Vector2(40f, 0f), 64f, Sprite.Coin);
-        var coins = UiParts.Label(UiParts.Rect("Amount", price, Vector2.Zero, Vector2.One, UiParts.Centre, new Vector2(36f, 0f), new Vector2(-80f, 0f)), "0", 56f, UiParts.Gold, outline: 3f);
         var skin = popup.Popup.GameObject.AddComponent<UIBuyCharacter>();
         var ads = PopupKit.AddButton(popup, "WATCH", UiParts.Purple, UiParts.PurpleShade, skin.ButtonBuy);
         var badge = PopupKit.AddAdBadge(ads);
-        var buy = PopupKit.AddButton(popup, "BUY", UiParts.Green, UiParts.GreenShade, skin.ButtonTakeItemCoin);
+        // The coin button carries the price: a coin and the amount in place of a caption.
+        var buy = PopupKit.AddButton(popup, "", UiParts.Green, UiParts.GreenShade, skin.ButtonTakeItemCoin);
+        var buyRt = (RectTransform)buy.Transform;
+        Icon(buyRt, new Vector2(0f, 0.5f), new Vector2(62f, 0f), 64f, Sprite.Coin);
+        var coins = UiParts.Label(UiParts.Rect("Price", buyRt, Vector2.Zero, Vector2.One, UiParts.Centre, new Vector2(30f, 0f), new Vector2(-110f, -20f)), "0", 48f, Color.White);
         PopupKit.AddButton(popup, "LATER", UiParts.Blue, UiParts.BlueShade, skin.ButtonLater, 260f);
         skin._imgAvatar = avatar;
         skin._txtCoin = coins;

@@ -6,7 +6,10 @@ namespace Coinpaw;
 /// Sets up the reward street (the first game is over, the player's house from its save) and reports what happens
 /// at the stands: each offer that opens, each creature earned and the slot it went to. What a script checks is
 /// published: the player's place, the offer, its ad count, the house's filled and saved slots, and whether the
-/// saved house holds the creature last earned.
+/// saved house holds the creature last earned. While no popup shows, the number keys open the other reward popups
+/// to look at: 1 the timed gift, 2 the gift booster, 3 the booster offer, 4 the skin offer, 5 the house door,
+/// 6 the second floor, 7 the level-up reward, 8 the reward list, 9 the shield offer; Backspace presses the close
+/// button of the popup that shows.
 /// </summary>
 [ExecutionOrder(100)]
 public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterReward>
@@ -17,6 +20,9 @@ public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterR
     [Authored] internal LuckyBoxReward? _lucky;
     [Authored] internal UIBuyMonster? _offer;
     [Authored] internal DataManager? _data;
+
+    /// <summary>The scene's popups, for the number keys.</summary>
+    internal RewardPopups.Built? _popups;
 
     /// <summary>Where the player starts, on the street facing the stands (the house set-up puts it at home first).</summary>
     [Authored] internal Transform? _start;
@@ -89,6 +95,7 @@ public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterR
 
     protected override void Update()
     {
+        ShowcaseKeys();
         if (!_placed)
         {
             // Once everything has started: the player out on the street, facing the stands and the house.
@@ -101,6 +108,44 @@ public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterR
         _earned++;
         _earnedId = _offeredId;
         Log.Info("Reward test: earned creature " + _earnedId + "; the house now holds " + filled + " (" + SavedSlots() + " saved)");
+    }
+
+    private void ShowcaseKeys()
+    {
+        if (_popups == null) return;
+        var gui = GuiManager.Instance;
+        if (Input.GetKeyDown(KeyCode.Backspace) && gui.CurrentPopup is { } shown)
+        {
+            var close = shown.Transform.Find("Panel/Close")?.GetComponent<Button>();
+            if (close != null) close.OnClick.Invoke();
+            return;
+        }
+        if (gui.IsShow) return;
+        if (Input.GetKeyDown(KeyCode.Alpha1)) gui.ShowPopupBonusTime();
+        else if (Input.GetKeyDown(KeyCode.Alpha2))
+        {
+            PrefStatic.SuggestType = PrefStatic.SuggestType is BoosterType.None or BoosterType.LockDoor ? BoosterType.Shield : PrefStatic.SuggestType + 1;
+            gui.ShowPopupCapingTime();
+        }
+        else if (Input.GetKeyDown(KeyCode.Alpha3))
+        {
+            PrefStatic.CurrentType = BoosterType.DoubleCoin;
+            gui.ShowPopupKeepUI(_popups.BuyBoosterBoard.GameObject, false);
+        }
+        else if (Input.GetKeyDown(KeyCode.Alpha4)) gui.ShowBuyItem(2, null);
+        else if (Input.GetKeyDown(KeyCode.Alpha5))
+        {
+            var gate = _home?.RoomGateControl;
+            EventTriggerDoor.Trigger(gate, gate != null ? gate.Transform : null, false, true);
+        }
+        else if (Input.GetKeyDown(KeyCode.Alpha6)) gui.ShowPopupUnlockFloor();
+        else if (Input.GetKeyDown(KeyCode.Alpha7)) EventRewardLevelUp.Trigger((_data != null ? _data : DataManager.Instance).GetCharacterData(3), null);
+        else if (Input.GetKeyDown(KeyCode.Alpha8))
+        {
+            var row = DataManager.Instance.GetUpgradeDataAsset(0);
+            if (row is not null) _popups.LevelUp.Init(row.ListItemReward);
+        }
+        else if (Input.GetKeyDown(KeyCode.Alpha9)) NamedEvent.Trigger(HitBoxController.EventSuggetShield);
     }
 
     private int FilledSlots()

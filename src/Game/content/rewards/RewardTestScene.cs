@@ -84,6 +84,7 @@ public static class RewardTestScene
         probe._row = row.Row;
         probe._lucky = lucky;
         probe._offer = popups.BuyMonster;
+        probe._popups = popups;
         probe._data = data;
         probe._start = new GameObject("Start", world).Transform;
         probe._start.Position = Spawn;
