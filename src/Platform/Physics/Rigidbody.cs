@@ -37,6 +37,7 @@ public sealed class Rigidbody : Behaviour
     [NotCopied] internal int _syncedVersion = int.MinValue;
     [NotCopied] internal bool _poseDirty;
     [NotCopied] internal bool _touched;
+    [NotCopied] internal bool _moveQueued;
 
     public float Mass
     {

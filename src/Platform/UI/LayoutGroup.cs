@@ -30,7 +30,7 @@ public abstract class LayoutGroup : Behaviour
     {
         var rt = RectTransform;
         Items.Clear();
-        // By index: a foreach over the read-only list would box its enumerator every frame.
+        // By index: a foreach over the children's read-only list would box its enumerator every frame.
         var children = rt.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child && child.GameObject.ActiveSelf && !child._destroyed) Items.Add(child);

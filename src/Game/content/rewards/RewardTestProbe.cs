@@ -22,7 +22,7 @@ public sealed class RewardTestProbe : Behaviour, IEventListener<EventBuyMonsterR
     [Authored] internal DataManager? _data;
 
     /// <summary>The scene's popups, for the number keys.</summary>
-    internal RewardPopups.Built? _popups;
+    [NotCopied] internal RewardPopups.Built? _popups;
 
     /// <summary>Where the player starts, on the street facing the stands (the house set-up puts it at home first).</summary>
     [Authored] internal Transform? _start;

@@ -26,6 +26,45 @@ internal sealed class PhysicsWorld : EngineModule
     private readonly ContactTracker _contacts = new();
     private readonly Stack<List<Collider>> _listPool = new();
 
+    // What moved since the last sync: the transforms of colliders and bodies are watched, so a step looks at
+    // these only, not at every collider of the scene.
+    private readonly List<Collider> _movedColliders = new(64);
+    private readonly List<Rigidbody> _movedBodies = new(64);
+    private readonly List<CharacterController> _controllers = new(16);
+
+    /// <summary>Whether a scenery trigger came, went or moved this step (then sleeping bodies look for triggers too).</summary>
+    private bool _sceneryTriggersChanged;
+
+    /// <summary>Counts the fixed steps (contacts of colliders that were not looked at this step are carried over).</summary>
+    public int StepCount { get; private set; }
+
+    // Colliders put into the scenery trees since they were last rebuilt (those that move about are left to the
+    // tree's own upkeep).
+    private readonly int[] _treeChanges = new int[3];
+
+    static PhysicsWorld() => Transform.WatchedMoved += OnWatchedMoved;
+
+    private static void OnWatchedMoved(Transform t) => Current?.NoteMoved(t);
+
+    private void NoteMoved(Transform t)
+    {
+        var comps = t.GameObject._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Collider c when c._worldIndex >= 0 && !c._moveQueued:
+                    c._moveQueued = true;
+                    _movedColliders.Add(c);
+                    break;
+                case Rigidbody b when b._worldIndex >= 0 && !b._moveQueued:
+                    b._moveQueued = true;
+                    _movedBodies.Add(b);
+                    break;
+            }
+        }
+    }
+
     /// <summary>The world of the running engine, made on first use.</summary>
     public static PhysicsWorld Instance => Engine.Module<PhysicsWorld>();
 
@@ -46,6 +85,9 @@ internal sealed class PhysicsWorld : EngineModule
         ResolveBody(c);
         c._shape = c.ComputeShape();
         c._syncedVersion = c.Transform.Version;
+        c.Transform._watchers++;
+        c._sweepValid = false;
+        if (c is CharacterController cc) _controllers.Add(cc);
         InsertProxy(c);
     }
 
@@ -62,6 +104,9 @@ internal sealed class PhysicsWorld : EngineModule
         }
         Colliders.RemoveAt(last);
         c._worldIndex = -1;
+        c.Transform._watchers--;
+        if (c is CharacterController cc) _controllers.Remove(cc);
+        if (c._tree == TriggerTree) _sceneryTriggersChanged = true;
         RemoveProxy(c);
         c._body?._colliders.Remove(c);
         c._body = null;
@@ -74,7 +119,14 @@ internal sealed class PhysicsWorld : EngineModule
         if (b._worldIndex >= 0) return;
         b._worldIndex = Bodies.Count;
         Bodies.Add(b);
+        b.Transform._watchers++;
         b._syncedVersion = int.MinValue;
+        // Read at the next sync: a new body starts where its transform stands.
+        if (!b._moveQueued)
+        {
+            b._moveQueued = true;
+            _movedBodies.Add(b);
+        }
         b._sleeping = false;
         _bodyEpoch++;
         _bodiesDirty = true;
@@ -92,6 +144,7 @@ internal sealed class PhysicsWorld : EngineModule
         }
         Bodies.RemoveAt(last);
         b._worldIndex = -1;
+        b.Transform._watchers--;
         b._colliders.Clear();
         _bodyEpoch++;
         _bodiesDirty = true;
@@ -138,6 +191,8 @@ internal sealed class PhysicsWorld : EngineModule
     {
         c._tree = TreeOf(c);
         c._proxy = Trees[c._tree].Insert(c, c._shape.Min, c._shape.Max, c._tree == BodyTree ? BodyMargin : StaticMargin);
+        _treeChanges[c._tree]++;
+        if (c._tree == TriggerTree) _sceneryTriggersChanged = true;
     }
 
     private void RemoveProxy(Collider c)
@@ -159,6 +214,23 @@ internal sealed class PhysicsWorld : EngineModule
         // Scenery that moves (a bot's zone, a platform) gets the roomier margin of bodies.
         float margin = c._tree == BodyTree || displacement != Vector3.Zero ? BodyMargin : StaticMargin;
         Trees[c._tree].Move(c._proxy, c._shape.Min, c._shape.Max, margin, displacement);
+        if (c._tree == TriggerTree) _sceneryTriggersChanged = true;
+    }
+
+    /// <summary>
+    /// Rebuilds a scenery tree whole once many colliders came into it since the last time (a scene that has just
+    /// loaded, mostly): built top-down it is tighter than one grown a collider at a time, which makes rays and
+    /// overlaps cheaper. Trees of bodies keep changing and are left as they are.
+    /// </summary>
+    public void OptimizeTrees()
+    {
+        for (int t = SolidTree; t <= TriggerTree; t++)
+        {
+            int changes = _treeChanges[t];
+            if (changes < 32 || changes * 4 < Trees[t].Count) continue;
+            _treeChanges[t] = 0;
+            Trees[t].Rebuild();
+        }
     }
 
     /// <summary>Re-reads a collider's shape now (its size or flags changed).</summary>
@@ -198,14 +270,16 @@ internal sealed class PhysicsWorld : EngineModule
         }
     }
 
-    /// <summary>Re-reads every collider whose transform moved since it was last read.</summary>
+    /// <summary>Re-reads every collider and body whose transform moved since it was last read.</summary>
     public void SyncTransforms()
     {
         EnsureBodies();
-        var list = Colliders;
+        var list = _movedColliders;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
+            c._moveQueued = false;
+            if (c._worldIndex < 0) continue;
             var t = c.Transform;
             int v = t.Version;
             if (v == c._syncedVersion) continue;
@@ -215,6 +289,8 @@ internal sealed class PhysicsWorld : EngineModule
             var old = c._shape.Center;
             c._shape = c.ComputeShape();
             c._syncedVersion = v;
+            // Put somewhere by its transform, not moved by physics: a jump, not a passage.
+            c._sweepValid = false;
             MoveProxy(c, c._shape.Center - old);
             if (!c._isBody && !c.IsTrigger)
             {
@@ -222,9 +298,13 @@ internal sealed class PhysicsWorld : EngineModule
                 WakeBodiesNear(Vector3.Min(oldMin, c._shape.Min), Vector3.Max(oldMax, c._shape.Max));
             }
         }
-        for (int i = 0; i < Bodies.Count; i++)
+        list.Clear();
+        var moved = _movedBodies;
+        for (int i = 0; i < moved.Count; i++)
         {
-            var b = Bodies[i];
+            var b = moved[i];
+            b._moveQueued = false;
+            if (b._worldIndex < 0) continue;
             var t = b.Transform;
             if (t.Version == b._syncedVersion) continue;
             // Placed from outside (or new): take the transform as the truth.
@@ -233,6 +313,8 @@ internal sealed class PhysicsWorld : EngineModule
             b._syncedVersion = t.Version;
             if (!b.IsKinematic) b.WakeUp();
         }
+        moved.Clear();
+        OptimizeTrees();
     }
 
     private struct WakeVisitor : ITreeVisitor
@@ -304,9 +386,11 @@ internal sealed class PhysicsWorld : EngineModule
     {
         float dt = Time.FixedDeltaTime;
         SyncTransforms();
+        StepCount++;
         _contacts.BeginStep();
         StepBodies(dt);
         FindTriggers();
+        _sceneryTriggersChanged = false;
         _contacts.EndStep(this);
         _contacts.Deliver();
     }
@@ -611,6 +695,10 @@ internal sealed class PhysicsWorld : EngineModule
         public ContactTracker Contacts;
         public bool Bodies;
 
+        /// <summary>For a fast mover: how far it came since it last looked, and in how many places along the way to look.</summary>
+        public Vector3 Back;
+        public int Samples;
+
         public bool Visit(Collider o)
         {
             var self = Self;
@@ -620,11 +708,19 @@ internal sealed class PhysicsWorld : EngineModule
             if (Bodies && o.IsTrigger && o.InstanceId < self.InstanceId) return true;
             if (self._body is not null && ReferenceEquals(self._body, o._body)) return true;
             if (!Physics.LayersCollide(self.GameObject.Layer, o.GameObject.Layer) || Physics.PairIgnored(self, o)) return true;
-            if (!Geometry.Overlap(TriggerShape(self), TriggerShape(o))) return true;
+            var own = TriggerShape(self);
+            var other = TriggerShape(o);
+            bool touched = Geometry.Overlap(own, other);
+            // Passed through between two steps (a thin trigger, a launched player): it counts as having been inside.
+            for (int i = 0; i < Samples && !touched; i++) touched = Geometry.Overlap(own.Translated(-Back * (1f - (float)i / Samples)), other);
+            if (!touched) return true;
             Contacts.AddTrigger(self, o);
             return true;
         }
     }
+
+    /// <summary>Moves longer than this between two steps are taken for a jump from place to place, not a passage.</summary>
+    public const float MaxSweep = 10f;
 
     /// <summary>
     /// The shape a collider meets triggers with: a controller counts its skin, since it hovers that far above
@@ -645,24 +741,61 @@ internal sealed class PhysicsWorld : EngineModule
     /// </summary>
     private void FindTriggers()
     {
-        var list = Colliders;
         var v = new TriggerVisitor { Contacts = _contacts };
         bool sceneryTriggers = Trees[TriggerTree].Count > 0;
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < _controllers.Count; i++) FindTriggersOf(_controllers[i], ref v, sceneryTriggers);
+        var bodies = Bodies;
+        for (int i = 0; i < bodies.Count; i++)
         {
-            var c = list[i];
-            if (!c._isBody) continue;
-            if (c._body is not null && !c._body.DetectCollisions) continue;
-            v.Self = c;
-            v.Bodies = false;
-            // Room for a controller's skin on either side.
-            var grow = new Vector3(0.25f);
-            if (sceneryTriggers) Trees[TriggerTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
-            if (!c.IsTrigger) continue;
-            Trees[SolidTree].Query(c._shape.Min, c._shape.Max, ref v);
-            v.Bodies = true;
-            Trees[BodyTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
+            var b = bodies[i];
+            if (!b.DetectCollisions) continue;
+            var cols = b._colliders;
+            for (int k = 0; k < cols.Count; k++)
+            {
+                var c = cols[k];
+                // A sleeping body's solid parts stay where they were in the scenery's triggers (their pairs are
+                // carried over) unless the triggers themselves changed; its triggers still look for what comes.
+                if (b._sleeping && !c.IsTrigger && !_sceneryTriggersChanged) continue;
+                FindTriggersOf(c, ref v, sceneryTriggers);
+            }
         }
+    }
+
+    private void FindTriggersOf(Collider c, ref TriggerVisitor v, bool sceneryTriggers)
+    {
+        c._triggerStep = StepCount;
+        v.Self = c;
+        v.Bodies = false;
+        // Room for a controller's skin on either side.
+        var grow = new Vector3(0.25f);
+        var min = c._shape.Min - grow;
+        var max = c._shape.Max + grow;
+        // A body that came further than half its own size since the last step also looks along the way it came,
+        // so that it cannot skip a thin trigger.
+        var centre = c._shape.Center;
+        v.Samples = 0;
+        if (c._sweepValid)
+        {
+            var back = centre - c._sweptFrom;
+            float travel = back.Length();
+            var size = c._shape.Max - c._shape.Min;
+            float half = MathF.Max(0.01f, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f);
+            if (travel > half && travel <= MaxSweep)
+            {
+                v.Back = back;
+                v.Samples = Math.Min(64, (int)MathF.Ceiling(travel / half));
+                min = Vector3.Min(min, min - back);
+                max = Vector3.Max(max, max - back);
+            }
+        }
+        c._sweptFrom = centre;
+        c._sweepValid = true;
+        if (sceneryTriggers) Trees[TriggerTree].Query(min, max, ref v);
+        v.Samples = 0;
+        if (!c.IsTrigger) return;
+        Trees[SolidTree].Query(c._shape.Min, c._shape.Max, ref v);
+        v.Bodies = true;
+        Trees[BodyTree].Query(c._shape.Min - grow, c._shape.Max + grow, ref v);
     }
 
     // ---- engine hooks ----
@@ -675,14 +808,21 @@ internal sealed class PhysicsWorld : EngineModule
             c._proxy = -1;
             c._tree = -1;
             c._body = null;
+            c._moveQueued = false;
+            if (c.GameObjectOrNull is not null) c.Transform._watchers--;
         }
         foreach (var b in Bodies)
         {
             b._worldIndex = -1;
             b._colliders.Clear();
+            b._moveQueued = false;
+            if (b.GameObjectOrNull is not null) b.Transform._watchers--;
         }
         Colliders.Clear();
         Bodies.Clear();
+        _movedColliders.Clear();
+        _movedBodies.Clear();
+        _controllers.Clear();
         foreach (var t in Trees) t.Clear();
         _contacts.Clear();
         Physics.ResetSettings();
