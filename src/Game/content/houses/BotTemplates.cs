@@ -101,10 +101,10 @@ public static class BotTemplates
 
         var carry = new GameObject("Carry point", root.Transform).Transform;
         carry.LocalPosition = new Vector3(0f, CarryHeight, 0f);
-        var (card, nameTag) = WorldCard.Make(root.Transform, "Name tag", new Vector3(0f, TagHeight, 0f), new Vector2(280f, 62f), "Bot", 40f,
+        var (card, nameTag) = WorldCard.Make(root.Transform, "Name tag", new Vector3(0f, TagHeight, 0f), new Vector2(190f, 44f), "Bot", 30f,
             new Color(0.1f, 0.12f, 0.26f, 0.8f), Color.White);
         look0._nameCard = card.Transform.Find("Pill")?.GameObject.GetComponent<Image>();
-        look0._roleText = WorldCard.Bare(root.Transform, "Role tag", new Vector3(0f, TagHeight - 0.5f, 0f), new Vector2(280f, 44f), string.Empty, 30f, Color.White);
+        look0._roleText = WorldCard.Bare(root.Transform, "Role tag", new Vector3(0f, TagHeight - 0.36f, 0f), new Vector2(190f, 30f), string.Empty, 22f, Color.White);
 
         var house = root.AddComponent<MonsterHouseControl>();
         house._slotPetMask = HouseLayers.Mask(HouseLayers.Slot);
@@ -136,6 +136,27 @@ public static class BotTemplates
         health.EventHit.AddBound(house, static h => h.KnockHit());
         house.StealAction.AddBound(controller, static (c, carrying) => c.StealSpeed(carrying));
         return root;
+    }
+
+    /// <summary>
+    /// The role table of a scene of a few bots: mostly thieves, at most one attacker and one guard (who buys) between
+    /// two refreshes.
+    /// </summary>
+    public static List<BotClass> RoleTable() =>
+    [
+        new BotClass(BotClassType.Steal, 3f, 2),
+        new BotClass(BotClassType.Attack, 1f, 1),
+        new BotClass(BotClassType.Deff, 1.5f, 1),
+    ];
+
+    /// <summary>The surface the bots walk, built from the scene's ground, floors, walls and steps when the scene starts.</summary>
+    public static NavMeshSurface Walkable()
+    {
+        var surface = new GameObject("Walkable").AddComponent<NavMeshSurface>();
+        surface.Settings.LayerMask = GameLayers.Mask(GameLayers.Ground).Value;
+        surface.Settings.AgentRadius = 0.35f;
+        surface.Settings.AgentClimb = 0.35f;
+        return surface;
     }
 
     /// <summary>The zone around the bot that notices the player; a body of its own keeps its contacts from the bot's house link.</summary>
