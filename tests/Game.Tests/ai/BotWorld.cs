@@ -20,7 +20,8 @@ internal static class BotWorld
 
     /// <summary>
     /// A bot at <paramref name="at"/>: a body on the bots' layer, an agent, its house link, health, weapon holder,
-    /// animator and the tree of <paramref name="role"/>, ticked by its controller every 0.2 seconds.
+    /// animator and the tree of <paramref name="role"/>, ticked by its controller every 0.2 seconds; carrying slows it
+    /// by the carry factor.
     /// </summary>
     public static MonsterHouseControl Bot(Vector3 at, BotClassType role = BotClassType.Steal, string name = "Bot")
     {
@@ -56,6 +57,7 @@ internal static class BotWorld
         controller._treeByRole = BotTrees.ByRole;
         controller.ChangeClassType(role);
         health.KnockDirection.AddBound(controller, static (c, d, s) => c.Knockback(d, s));
+        house.StealAction.AddBound(controller, static (c, carrying) => c.StealSpeed(carrying));
         go.SetActive(true);
         return house;
     }
