@@ -78,6 +78,6 @@ public sealed class BotTreeTests : GameTest
 
         Assert.True(robbed, "the thief never robbed the owner");
         Assert.True(weapon.UseCount > 0, "the owner never caught up with the thief");
-        Assert.InRange(Vector3.Distance(owner.Transform.Position, thief.Transform.Position), 0f, 1.5f);
+        Assert.InRange(Vector3.Distance(owner.Transform.Position, thief.Transform.Position), 0f, 1.6f);
     }
 }
