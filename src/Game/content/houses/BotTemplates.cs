@@ -101,10 +101,12 @@ public static class BotTemplates
 
         var carry = new GameObject("Carry point", root.Transform).Transform;
         carry.LocalPosition = new Vector3(0f, CarryHeight, 0f);
-        var (card, nameTag) = WorldCard.Make(root.Transform, "Name tag", new Vector3(0f, TagHeight, 0f), new Vector2(190f, 44f), "Bot", 30f,
+        var tags = new GameObject("Tags", root.Transform).Transform;
+        look0._tags = tags;
+        var (card, nameTag) = WorldCard.Make(tags, "Name tag", new Vector3(0f, TagHeight, 0f), new Vector2(190f, 44f), "Bot", 30f,
             new Color(0.1f, 0.12f, 0.26f, 0.8f), Color.White);
         look0._nameCard = card.Transform.Find("Pill")?.GameObject.GetComponent<Image>();
-        look0._roleText = WorldCard.Bare(root.Transform, "Role tag", new Vector3(0f, TagHeight - 0.36f, 0f), new Vector2(190f, 30f), string.Empty, 22f, Color.White);
+        look0._roleText = WorldCard.Bare(tags, "Role tag", new Vector3(0f, TagHeight - 0.36f, 0f), new Vector2(190f, 30f), string.Empty, 22f, Color.White);
 
         var house = root.AddComponent<MonsterHouseControl>();
         house._slotPetMask = HouseLayers.Mask(HouseLayers.Slot);
