@@ -6,13 +6,19 @@ var benchmarks = new IBenchmark[]
     new TweenBenchmark(),
     new TreeBenchmark(),
     new PhysicsNavigationBenchmark(),
+    new PhysicsPeerBenchmark(),
+    new NavDoorsLinksBenchmark(),
     new RenderBenchmark(),
+    new RenderSceneBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new FightBenchmark(),
     new HubBenchmark(),
+    new EventPlazaBenchmark(),
+    new TumbleBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

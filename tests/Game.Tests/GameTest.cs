@@ -28,6 +28,8 @@ public abstract class GameTest : IDisposable
         PrefStatic.SceneIngame = SceneIngameName.Steal;
         PrefStatic.SceneType = SceneType.Home;
         PrefStatic.IsPauseUI = false;
+        PrefStatic.IsAutoPlay = true;
+        PrefStatic.CountTurrentInMap = 0;
         PrefStatic.IndexRewardGift = 0;
         PrefStatic.IsCanShowGift = false;
         Pref.SlowPercent = 0.7f;

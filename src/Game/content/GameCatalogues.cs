@@ -33,7 +33,7 @@ public static class GameCatalogues
 
     public static PetListAsset PetList => _pets ??= LoadPets();
     public static CharacterListAsset SkinList => _skins ??= LoadSkins();
-    public static InventoryAsset WeaponList => _weapons ??= CatalogueLoader.Load<InventoryAsset>(Weapons);
+    public static InventoryAsset WeaponList => _weapons ??= LoadWeapons();
     public static ItemDataAsset ItemList => _items ??= CatalogueLoader.Load<ItemDataAsset>(Items);
     public static BonusTimeDataAsset GiftList => _gifts ??= CatalogueLoader.Load<BonusTimeDataAsset>(Gifts);
     public static RankTypeVisualAsset RankVisualList => _rankVisuals ??= CatalogueLoader.Load<RankTypeVisualAsset>(RankVisuals);
@@ -51,6 +51,14 @@ public static class GameCatalogues
             if (pet is not null) pet.Prefabs = CreatureTemplates.Get(pet.Template);
         }
         return pets;
+    }
+
+    /// <summary>The weapon catalogue with the templates its weapons name.</summary>
+    public static InventoryAsset LoadWeapons()
+    {
+        var weapons = CatalogueLoader.Load<InventoryAsset>(Weapons);
+        WeaponTemplates.Resolve(weapons);
+        return weapons;
     }
 
     /// <summary>The skin catalogue with the templates its skins name.</summary>

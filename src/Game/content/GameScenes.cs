@@ -20,7 +20,10 @@ public static class GameScenes
         CreatureEarnTestScene.Register();
         PlayerTestScene.Register();
         PlayerPosesScene.Register();
+        FightYardScene.Register();
+        WeaponLineUpScene.Register();
         InterfaceTestScene.Register();
+        EventPlazaScene.Register();
         LevelObjectsTestScene.Register();
         HouseTestScene.Register();
         BotTownTestScene.Register();

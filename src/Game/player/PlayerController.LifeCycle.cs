@@ -197,6 +197,7 @@ public partial class PlayerController
     /// <summary>Brings the player back where it stands, on foot, with full health and its skin rebuilt.</summary>
     public void Revive()
     {
+        bool wasDead = _isDead;
         ResetForRevival();
         ReturnToGroundState();
         ActivateView();
@@ -204,6 +205,8 @@ public partial class PlayerController
         if (_respawnFX != null) _respawnFX.Play();
         _canTeleport = false;
         _isDead = false;
+        // The abilities start afresh too (a glide the death cut short is offered again on the next jump).
+        if (wasDead && _character != null) _character.OnRevive();
         if (_health != null) _health.Revive(100f);
     }
 

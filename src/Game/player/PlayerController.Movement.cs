@@ -363,28 +363,26 @@ public partial class PlayerController
     // ---- camera ----
 
     /// <summary>
-    /// Turns the camera's orbit point after the look input, on frames whose input differs from the last taken.
-    /// The turn closes a quarter of the gap per frame at 60 frames a second, and the same per second at any rate.
+    /// Turns the camera's orbit point after the look input: on every frame the input is not at rest, the yaw and
+    /// pitch move by it, scaled by the frame time (the input is a turn per frame at 60 frames a second), and the
+    /// orbit point eases towards them, closing a quarter of the gap per frame at 60 frames a second and the same
+    /// per second at any rate.
     /// </summary>
     private void CameraRotation()
     {
-        if (!_lockCameraPosition && Vector2.DistanceSquared(LookInput, _lastLookInput) >= 1E-10f)
+        float dt = Time.DeltaTime;
+        if (!_lockCameraPosition && LookInput.LengthSquared() >= 0.01f)
         {
-            _isDirty = true;
+            float frames = dt * TunedFrameRate;
+            _cameraTargetYaw += LookInput.X * frames;
+            _cameraTargetPitch += LookInput.Y * frames;
             _lastLookInput = LookInput;
-        }
-        if (!_isDirty) return;
-        _isDirty = false;
-        if (LookInput.LengthSquared() >= 0.01f && !_lockCameraPosition)
-        {
-            _cameraTargetYaw += LookInput.X;
-            _cameraTargetPitch += LookInput.Y;
         }
         _cameraTargetYaw = ClampAngle(_cameraTargetYaw, float.MinValue, float.MaxValue);
         _cameraTargetPitch = ClampAngle(_cameraTargetPitch, _bottomClamp, _topClamp);
         if (_cameraTarget == null) return;
         var goal = Quat.Euler(_cameraTargetPitch + _cameraAngleOverride, _cameraTargetYaw, 0f);
-        _cameraTarget.Transform.Rotation = Quat.Slerp(_cameraTarget.Transform.Rotation, goal, CameraTurnFraction(Time.DeltaTime));
+        _cameraTarget.Transform.Rotation = Quat.Slerp(_cameraTarget.Transform.Rotation, goal, CameraTurnFraction(dt));
     }
 
     /// <summary>The share of the camera's turn made over <paramref name="dt"/> seconds.</summary>

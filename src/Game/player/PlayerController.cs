@@ -140,7 +140,6 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
 
     [NotCopied] internal bool _isSteal;
     [NotCopied] internal Vector2 _lastLookInput;
-    [NotCopied] internal bool _isDirty;
 
     /// <summary>How fast the camera's orbit point turns after the look input.</summary>
     public float SpeedRotate = 15f;
@@ -358,7 +357,7 @@ public partial class PlayerController : KxSingleton<PlayerController>, IEventLis
         if (current is not null && current.GetType() == newState.GetType()) return;
         if (current is not null)
         {
-            Log.Info(current.GetType().Name + "_ Change state__" + newState.GetType().Name);
+            if (Log.IsEnabled(LogLevel.Info)) Log.Info(current.GetType().Name + "_ Change state__" + newState.GetType().Name);
             _previusState = current;
             current.OnExit();
         }

@@ -30,8 +30,10 @@ public abstract class LayoutGroup : Behaviour
     {
         var rt = RectTransform;
         Items.Clear();
-        foreach (var c in rt.Children)
-            if (c is RectTransform child && child.GameObject.ActiveSelf && !child._destroyed) Items.Add(child);
+        // By index: a foreach over the children's read-only list would box its enumerator every frame.
+        var children = rt.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i] is RectTransform child && child.GameObject.ActiveSelf && !child._destroyed) Items.Add(child);
         var content = Arrange(out var slots);
         var size = rt.Rect.Size;
         var fitted = rt.SizeDelta;

@@ -78,13 +78,17 @@ public sealed class BotTaskTests : GameTest
         var tree = BotWorld.Tree(attack);
         var health = tree.GameObject.AddComponent<Health>();
         health.Init(10f, 100f);
-        var weapon = tree.GameObject.AddComponent<AIHandleWeapon>();
+        var holder = tree.GameObject.AddComponent<AIHandleWeapon>();
+        var weapon = new GameObject("Weapon").AddComponent<AIWeapon>();
+        weapon._delayBetweenUse = 1f;
+        holder.SetWeapon(weapon);
         tree.Tick();
-        Assert.Equal((TaskResult.Success, 1), (tree.Status, weapon.UseCount));
+        Assert.Equal((TaskResult.Success, true), (tree.Status, weapon.IsUse));
 
+        weapon.ForceStop();
         health.TakeDamage(1, 10f, Vector3.Zero, 0f, null);
         tree.Tick();
-        Assert.Equal((TaskResult.Failure, 1), (tree.Status, weapon.UseCount));
+        Assert.Equal((TaskResult.Failure, false), (tree.Status, weapon.IsUse));
     }
 
     [Theory]

@@ -53,22 +53,22 @@ public sealed class BotTreeTests : GameTest
     }
 
     [Fact]
-    public void A_robbed_bot_runs_after_the_thief_slowed_by_its_load_and_hits_it()
+    public void A_robbed_bot_runs_after_the_thief_slowed_by_its_load_and_knocks_the_creature_out_of_its_hands()
     {
         var owner = BotWorld.Bot(new Vector3(0f, 0f, -10f), BotClassType.Steal, "Owner");
         var home = House(1, new Vector3(0f, 0f, -10f), owner, -1, 1);
+        var mine = home.ListPetSlots[1].MonsterController!;
         var thief = BotWorld.Bot(new Vector3(0f, 0f, 12f), BotClassType.Steal, "Thief");
         House(2, new Vector3(0f, 0f, 12f), thief, -1, -1);
         // Only the owner's house is open: the owner has nobody to rob and waits at home.
         GlobalVariables.SetValue(RoomManager.RoomUnlockObjects, new List<GameObject> { home.GameObject });
         BotWorld.BuildNav();
-        var weapon = owner.GetComponent<AIHandleWeapon>()!;
         var controller = owner.GetComponent<AIController>()!;
         Step();
         Pref.SlowPercent = 0.7f; // the game manager starts the scene at 1: here a load slows its carrier
 
         bool robbed = false;
-        for (int frame = 0; frame < 30 * 30 && weapon.UseCount == 0; frame++)
+        for (int frame = 0; frame < 30 * 30 && !(robbed && !thief.IsSteal); frame++)
         {
             Step(1, 1f / 30f);
             if (!thief.IsSteal) continue;
@@ -77,7 +77,8 @@ public sealed class BotTreeTests : GameTest
         }
 
         Assert.True(robbed, "the thief never robbed the owner");
-        Assert.True(weapon.UseCount > 0, "the owner never caught up with the thief");
-        Assert.InRange(Vector3.Distance(owner.Transform.Position, thief.Transform.Position), 0f, 1.6f);
+        Assert.Same(mine, home.ListPetSlots[1].MonsterController);
+        Assert.True(thief.GetComponent<AIController>()!.isStun, "the thief was not knocked back");
+        Assert.InRange(Vector3.Distance(thief.Transform.Position, new Vector3(0f, 0f, 12f)), 4f, 30f); // caught on its way home
     }
 }

@@ -19,7 +19,8 @@ internal static class BotWorld
         Assert.True(NavMesh.Build(new NavMeshBuildSettings { LayerMask = GameLayers.Mask(GameLayers.Ground).Value, AgentRadius = 0.35f, CellSize = 0.5f }));
 
     /// <summary>
-    /// A bot at <paramref name="at"/>: a body on the bots' layer, an agent, its house link, health, weapon holder,
+    /// A bot at <paramref name="at"/>: a body on the bots' layer, an agent, its house link, health (a hit makes it drop
+    /// what it carries), the bots' mallet,
     /// animator and the tree of <paramref name="role"/>, ticked by its controller every 0.2 seconds; carrying slows it
     /// by the carry factor.
     /// </summary>
@@ -44,7 +45,8 @@ internal static class BotWorld
         house.Name = name;
         var health = go.AddComponent<Health>();
         health._hp = 100f;
-        go.AddComponent<AIHandleWeapon>();
+        health._isShowHealthBarWhenHit = false;
+        go.AddComponent<AIHandleWeapon>()._intiWeapon = BotTemplates.Weapon;
         var animator = go.AddComponent<Animator>();
         var tree = go.AddComponent<BehaviourTree>();
         tree.TickMode = TreeTickMode.Manual;
@@ -58,6 +60,7 @@ internal static class BotWorld
         controller.ChangeClassType(role);
         health.KnockDirection.AddBound(controller, static (c, d, s) => c.Knockback(d, s));
         house.StealAction.AddBound(controller, static (c, carrying) => c.StealSpeed(carrying));
+        health.EventHit.AddBound(house, static h => h.KnockHit());
         go.SetActive(true);
         return house;
     }

@@ -31,7 +31,9 @@ public sealed class PlayerRoomAdTests : ServiceTest
         Assert.Equal(interstitial ? 0 : 1, calls);
         Assert.Equal(interstitial ? 0 : 1, sounds.Heard.Count(s => s.SoundName == SoundName.CoinBuy));
 
-        AdvanceTo(Time.Elapsed + 2f);
+        // The ad counts down in real time while the world holds still behind it.
+        Engine.RunSeconds(2f);
+        Step(3);
         Assert.Equal(1, calls);
         Assert.Equal(1, sounds.Heard.Count(s => s.SoundName == SoundName.CoinBuy));
     }

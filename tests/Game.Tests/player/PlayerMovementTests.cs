@@ -354,32 +354,31 @@ public sealed class PlayerMovementTests : GameTest
     }
 
     [Fact]
-    public void The_camera_turns_only_on_a_changed_look_input_and_its_easing_keeps_pace_at_any_frame_rate()
+    public void A_steady_drag_turns_the_view_on_every_frame_by_its_input_scaled_by_the_frame_time()
     {
         var world = new PlayerWorld();
         var p = world.Player;
         var target = world.Rig.CameraTarget;
 
-        // A value held still turns the view once.
-        p.LookInput = new Vector2(2f, 0f);
-        Frames(10, 1f / 60f);
-        Assert.Equal(2f, p._cameraTargetYaw, Tolerance);
+        // A drag of 300 pixels over half a second (the look zone sends a tenth of a pixel a degree) turns 30 degrees.
+        p.LookInput = new Vector2(1f, 0f);
+        Frames(30, 1f / 60f);
+        Assert.Equal(30f, p._cameraTargetYaw, 0.01f);
 
-        // A flick and its release at 60 frames a second ease the view as far as one frame at 30 does.
+        // The same drag at 30 frames a second turns as far.
         p._cameraTargetYaw = 0f;
-        target.Rotation = Quaternion.Identity;
-        p.LookInput = new Vector2(30f, 0f);
-        Engine.Step(1f / 60f);
-        Assert.Equal(7.5f, target.EulerAngles.Y, 0.01f);
+        p.LookInput = new Vector2(1f, 0f);
+        Frames(15, 1f / 30f);
+        Assert.Equal(30f, p._cameraTargetYaw, 0.01f);
+
+        // At rest the view stays and the orbit point eases on to it; a locked camera does not turn at all.
         p.LookInput = Vector2.Zero;
-        Engine.Step(1f / 60f);
-        float sixty = target.EulerAngles.Y;
-
-        p._cameraTargetYaw = 0f;
-        target.Rotation = Quaternion.Identity;
-        p.LookInput = new Vector2(30f, 0f);
-        Engine.Step(1f / 30f);
-        Assert.Equal(sixty, target.EulerAngles.Y, 0.01f);
-        Assert.Equal(30f * (1f - 0.75f * 0.75f), sixty, 0.01f);
+        Frames(60, 1f / 60f);
+        Assert.Equal(30f, p._cameraTargetYaw, 0.01f);
+        Assert.Equal(30f, target.EulerAngles.Y, 0.05f);
+        p._lockCameraPosition = true;
+        p.LookInput = new Vector2(1f, -1f);
+        Frames(10, 1f / 60f);
+        Assert.Equal(30f, p._cameraTargetYaw, 0.01f);
     }
 }

@@ -16,18 +16,27 @@ internal sealed class PlayerWorld
 
     public Health Health => Rig.Health;
 
-    public PlayerWorld(Vector3? spawn = null, bool settle = true)
+    public readonly Camera Camera;
+
+    /// <summary>
+    /// The field and the player at <paramref name="spawn"/>; <paramref name="weapons"/> and <paramref name="stats"/>
+    /// give the data manager a weapon catalogue and the player its stats; <paramref name="holdMode"/> builds the hold
+    /// modes' kind of player.
+    /// </summary>
+    public PlayerWorld(Vector3? spawn = null, bool settle = true, InventoryAsset? weapons = null, StatDataAsset? stats = null, bool holdMode = false)
     {
         Block("Field", new Vector3(0f, -0.5f, 0f), new Vector3(80f, 1f, 80f));
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 2f, -6f);
+        Camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        Camera.Transform.Position = new Vector3(0f, 2f, -6f);
         Gui = new GameObject("Gui").AddComponent<GuiManager>();
         var data = new GameObject("DataManager");
         data.SetActive(false);
-        data.AddComponent<DataManager>()._characterListAsset = GameCatalogues.SkinList;
+        var manager = data.AddComponent<DataManager>();
+        manager._characterListAsset = GameCatalogues.SkinList;
+        manager._inventoriesAsset = weapons;
         data.SetActive(true);
 
-        Rig = PlayerRig.Build(spawn ?? Vector3.Zero, cameraPitch: 0f);
+        Rig = PlayerRig.Build(spawn ?? Vector3.Zero, cameraPitch: 0f, stats, holdMode);
         Rig.Controller.GameObject.SetActive(true);
         Rig.Controller.Init();
         // Half a second on the ground before the first jump is allowed.

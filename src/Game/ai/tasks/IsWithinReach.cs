@@ -4,7 +4,7 @@ namespace Coinpaw;
 public class IsWithinReach : ConditionalTask
 {
     public SharedObject m_Target = new();
-    public float m_Reach = 1.4f;
+    public float m_Reach = 1.2f;
 
     public override TaskResult OnUpdate()
     {

@@ -74,12 +74,12 @@ public static class BotTrees
         switch (role)
         {
             case BotClassType.Deff:
-                Defend(b, "Chase off the robber", 3f);
+                Defend(b, "Chase off the robber", 1f);
                 CloseDoor(b, waitsForScene: false);
                 Guard(b);
                 break;
             case BotClassType.Steal:
-                Defend(b, "Chase the robber", 3f);
+                Defend(b, "Chase the robber", 1f);
                 Rob(b);
                 CloseDoor(b, waitsForScene: true);
                 Patrol(b);

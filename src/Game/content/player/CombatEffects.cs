@@ -22,7 +22,7 @@ public static class CombatEffects
         battle._deadExplosion = Death;
     }
 
-    private static RecycleObject Build(string name, Color start, Color end, int count, float size, float speed)
+    internal static RecycleObject Build(string name, Color start, Color end, int count, float size, float speed)
     {
         var root = GameObject.CreateTemplate(name);
         var recycle = root.AddComponent<RecycleObject>();

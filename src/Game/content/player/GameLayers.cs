@@ -16,6 +16,15 @@ public static class GameLayers
     /// <summary>The trigger over an icy floor.</summary>
     public const int Ice = 9;
 
+    /// <summary>What the player's weapons hit: target dummies, breakables, enemies.</summary>
+    public const int Enemy = 10;
+
+    /// <summary>Shots in flight.</summary>
+    public const int Projectile = 11;
+
+    /// <summary>Pieces of broken things (shards, planks): they fall and settle on the ground but never trip the player.</summary>
+    public const int Debris = 12;
+
     public static LayerMask Mask(int layer) => new(1 << layer);
 
     /// <summary>Names the layers (for tools and logs).</summary>
@@ -25,5 +34,8 @@ public static class GameLayers
         LayerMask.SetLayerName(Player, "Player");
         LayerMask.SetLayerName(Ladder, "Ladder");
         LayerMask.SetLayerName(Ice, "Ice");
+        LayerMask.SetLayerName(Enemy, "Enemy");
+        LayerMask.SetLayerName(Projectile, "Projectile");
+        LayerMask.SetLayerName(Debris, "Debris");
     }
 }

@@ -12,6 +12,10 @@ internal static class PlayerAnimations
     private const string Head = "Body/Head";
     private const string ArmL = "Body/Arm L";
     private const string ArmR = "Body/Arm R";
+    private const string Grip = "Body/Arm R/Grip";
+
+    /// <summary>The grip's own tilt at rest (a held blade stands up): the attacks turn the wrist from it.</summary>
+    private const float GripRest = -60f;
     private const string LegL = "Body/Leg L";
     private const string LegR = "Body/Leg R";
     private const string IsGround = nameof(PlayerAnimBoolState.IsGround);
@@ -46,7 +50,7 @@ internal static class PlayerAnimations
         AddState(layer, PlayerAnimState.jump, Jump(), 0.06f);
         AddState(layer, PlayerAnimState.fall, Fall(), 0.2f);
         AddState(layer, PlayerAnimState.lader, Climb(), 0.1f);
-        AddState(layer, PlayerAnimState.attack, Attack(), 0.05f);
+        AddAttacks(layer);
         AddState(layer, PlayerAnimState.hit, Hit(), 0.04f);
         AddState(layer, PlayerAnimState.dead, Dead(), 0.1f);
         AddState(layer, PlayerAnimState.fly, Fly(), 0.2f);
@@ -130,11 +134,126 @@ internal static class PlayerAnimations
             .AddChannel(Head, PoseProperty.RotationX, Hold(L, -12f));
     }
 
-    private static AnimationClip Attack()
+    /// <summary>The float that picks the attack animation (a weapon step's animation index).</summary>
+    public const string StackIndex = "StackIndex";
+
+    /// <summary>
+    /// One attack state per attack animation: the attack trigger enters the one whose index the weapon step has
+    /// set in <see cref="StackIndex"/>.
+    /// </summary>
+    private static void AddAttacks(AnimatorLayer layer)
+    {
+        AnimationClip[] clips = [Chop(), Slash(), Jab(right: true), Spin(), Throw(), Shoot(), Place(), Jab(right: false)];
+        string trigger = nameof(PlayerAnimState.attack);
+        for (int i = 0; i < clips.Length; i++)
+        {
+            string name = i == 0 ? trigger : trigger + " " + i;
+            layer.AddState(name, clips[i]);
+            layer.AddAnyStateTransition(name).WhenTrigger(trigger).When(StackIndex, AnimatorConditionMode.Equals, i).Fade(0.05f);
+        }
+    }
+
+    private static AnimationCurve Keys(params (float Time, float Value)[] keys)
+    {
+        var frames = new Keyframe[keys.Length];
+        for (int i = 0; i < keys.Length; i++) frames[i] = new Keyframe(keys[i].Time, keys[i].Value);
+        return new AnimationCurve(frames);
+    }
+
+    /// <summary>A sideways sweep of the right arm, the body twisting with it.</summary>
+    private static AnimationClip Slash()
     {
         const float L = 0.5f;
-        return new AnimationClip("Attack", L)
-            .AddChannel(ArmR, PoseProperty.RotationX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 40f), new Keyframe(0.24f, -95f), new Keyframe(0.5f, 0f)))
+        return new AnimationClip("Slash", L)
+            .AddChannel(ArmR, PoseProperty.RotationX, Keys((0f, 0f), (0.1f, -70f), (0.34f, -80f), (0.5f, 0f)))
+            .AddChannel(ArmR, PoseProperty.RotationY, Keys((0f, 0f), (0.1f, 55f), (0.28f, -75f), (0.5f, 0f)))
+            .AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.1f, 75f), (0.34f, 80f), (0.5f, GripRest)))
+            .AddChannel(Body, PoseProperty.RotationY, Keys((0f, 0f), (0.1f, 30f), (0.28f, -40f), (0.5f, 0f)))
+            .AddChannel(ArmL, PoseProperty.RotationZ, PoseCurves.Bump(L, -35f, 0.35f))
+            .AddChannel(LegR, PoseProperty.RotationX, PoseCurves.Bump(L, -20f, 0.4f))
+            .AddEvent(0.24f, nameof(PlayerAnimationEvent.Attack))
+            .AddEvent(L, nameof(PlayerAnimationEvent.EndAttack));
+    }
+
+    /// <summary>A quick punch or thrust with one arm.</summary>
+    private static AnimationClip Jab(bool right)
+    {
+        const float L = 0.4f;
+        float side = right ? 1f : -1f;
+        var clip = new AnimationClip(right ? "Jab right" : "Jab left", L);
+        // A thrust turns the held weapon to point along the arm.
+        if (right) clip.AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.06f, -20f), (0.15f, 90f), (0.26f, 85f), (0.4f, GripRest)));
+        return clip
+            .AddChannel(right ? ArmR : ArmL, PoseProperty.RotationX, Keys((0f, 0f), (0.06f, 25f), (0.15f, -92f), (0.26f, -85f), (0.4f, 0f)))
+            .AddChannel(right ? ArmL : ArmR, PoseProperty.RotationX, PoseCurves.Bump(L, 25f, 0.4f))
+            .AddChannel(Body, PoseProperty.RotationY, Keys((0f, 0f), (0.06f, side * 15f), (0.16f, side * -22f), (0.4f, 0f)))
+            .AddChannel(Body, PoseProperty.PositionZ, PoseCurves.Bump(L, 0.06f, 0.4f))
+            .AddEvent(0.15f, nameof(PlayerAnimationEvent.Attack))
+            .AddEvent(L, nameof(PlayerAnimationEvent.EndAttack));
+    }
+
+    /// <summary>A whole turn with the arms out.</summary>
+    private static AnimationClip Spin()
+    {
+        const float L = 0.6f;
+        return new AnimationClip("Spin", L)
+            .AddChannel(Body, PoseProperty.RotationY, Keys((0f, 0f), (0.08f, 25f), (0.48f, -360f), (0.6f, -360f)))
+            .AddChannel(ArmR, PoseProperty.RotationZ, Keys((0f, 0f), (0.1f, 80f), (0.5f, 80f), (0.6f, 0f)))
+            .AddChannel(ArmR, PoseProperty.RotationX, Keys((0f, 0f), (0.1f, -50f), (0.5f, -50f), (0.6f, 0f)))
+            .AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.1f, 50f), (0.5f, 50f), (0.6f, GripRest)))
+            .AddChannel(ArmL, PoseProperty.RotationZ, Keys((0f, 0f), (0.1f, -75f), (0.5f, -75f), (0.6f, 0f)))
+            .AddChannel(Body, PoseProperty.PositionY, PoseCurves.Bump(L, 0.08f, 0.3f))
+            .AddEvent(0.3f, nameof(PlayerAnimationEvent.Attack))
+            .AddEvent(L, nameof(PlayerAnimationEvent.EndAttack));
+    }
+
+    /// <summary>An overarm throw: the arm winds back and whips forwards.</summary>
+    private static AnimationClip Throw()
+    {
+        const float L = 0.5f;
+        return new AnimationClip("Throw", L)
+            .AddChannel(ArmR, PoseProperty.RotationX, Keys((0f, 0f), (0.14f, 55f), (0.26f, -130f), (0.4f, -60f), (0.5f, 0f)))
+            .AddChannel(Body, PoseProperty.RotationY, Keys((0f, 0f), (0.14f, 28f), (0.26f, -25f), (0.5f, 0f)))
+            .AddChannel(Body, PoseProperty.RotationX, PoseCurves.Bump(L, 10f, 0.5f))
+            .AddChannel(LegL, PoseProperty.RotationX, PoseCurves.Bump(L, -30f, 0.5f))
+            .AddEvent(0.24f, nameof(PlayerAnimationEvent.Attack))
+            .AddEvent(L, nameof(PlayerAnimationEvent.EndAttack));
+    }
+
+    /// <summary>A shot from the shoulder: braced, then the kick of the recoil.</summary>
+    private static AnimationClip Shoot()
+    {
+        const float L = 0.45f;
+        return new AnimationClip("Shoot", L)
+            .AddChannel(ArmR, PoseProperty.RotationX, Hold(L, -35f))
+            .AddChannel(ArmL, PoseProperty.RotationX, Hold(L, -70f))
+            .AddChannel(ArmL, PoseProperty.RotationY, Hold(L, -30f))
+            .AddChannel(Body, PoseProperty.RotationX, Keys((0f, 0f), (0.06f, -14f), (0.45f, 0f)))
+            .AddChannel(Body, PoseProperty.PositionZ, Keys((0f, 0f), (0.06f, -0.1f), (0.45f, 0f)))
+            .AddEvent(0.06f, nameof(PlayerAnimationEvent.Attack))
+            .AddEvent(L, nameof(PlayerAnimationEvent.EndAttack));
+    }
+
+    /// <summary>A crouch to set something down in front.</summary>
+    private static AnimationClip Place()
+    {
+        const float L = 0.55f;
+        return new AnimationClip("Place", L)
+            .AddChannel(Body, PoseProperty.PositionY, PoseCurves.Bump(L, -0.12f, 0.45f))
+            .AddChannel(Body, PoseProperty.RotationX, PoseCurves.Bump(L, 25f, 0.45f))
+            .AddChannel(ArmR, PoseProperty.RotationX, PoseCurves.Bump(L, -65f, 0.45f))
+            .AddChannel(ArmL, PoseProperty.RotationX, PoseCurves.Bump(L, -40f, 0.45f))
+            .AddEvent(0.25f, nameof(PlayerAnimationEvent.Attack))
+            .AddEvent(L, nameof(PlayerAnimationEvent.EndAttack));
+    }
+
+    /// <summary>An overhead chop.</summary>
+    private static AnimationClip Chop()
+    {
+        const float L = 0.5f;
+        return new AnimationClip("Chop", L)
+            .AddChannel(ArmR, PoseProperty.RotationX, Keys((0f, 0f), (0.13f, -165f), (0.24f, -55f), (0.5f, 0f)))
+            .AddChannel(Grip, PoseProperty.RotationX, Keys((0f, GripRest), (0.13f, 30f), (0.24f, 80f), (0.5f, GripRest)))
             .AddChannel(ArmL, PoseProperty.RotationX, PoseCurves.Bump(L, 30f, 0.4f))
             .AddChannel(Body, PoseProperty.RotationY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.12f, 25f), new Keyframe(0.24f, -30f), new Keyframe(0.5f, 0f)))
             .AddChannel(LegL, PoseProperty.RotationX, PoseCurves.Bump(L, -25f, 0.45f))

@@ -27,7 +27,11 @@ public static class PlayerHud
         public RectTransform Root = null!;
     }
 
-    public static Built Build(PlayerController player, GuiManager gui)
+    /// <summary>
+    /// The HUD for <paramref name="player"/>; a scene with the weapon controls leaves the context button out
+    /// (<paramref name="contextButton"/>), their attack button taking its place.
+    /// </summary>
+    public static Built Build(PlayerController player, GuiManager gui, bool contextButton = true)
     {
         var parts = new Built();
         var canvas = Canvas.Create("HUD");
@@ -83,7 +87,7 @@ public static class PlayerHud
         gui._btnJetPack = fly.GameObject;
         fly.GameObject.SetActive(false);
 
-        ContextButton(root);
+        if (contextButton) ContextButton(root);
         parts.HealthBar = HealthPanel(root);
         gui.HealthBar = parts.HealthBar;
         return parts;

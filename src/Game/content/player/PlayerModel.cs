@@ -24,6 +24,12 @@ internal static class PlayerModel
         public GameObject Carpet = null!;
         public GameObject Glider = null!;
         public ParticleEmitter Shield = null!;
+
+        /// <summary>The right hand's grip: what it holds points along its +Z.</summary>
+        public Transform Grip = null!;
+
+        /// <summary>The right shoulder, where a bazooka rests (pointing along its +Z).</summary>
+        public Transform Shoulder = null!;
     }
 
     public static Built Build(Transform root, SkinLook look)
@@ -35,7 +41,8 @@ internal static class PlayerModel
         parts.Body = body;
         Legs(body, look);
         Torso(body, look);
-        Arms(body, look);
+        parts.Grip = Arms(body, look);
+        parts.Shoulder = Pivot(body, "Shoulder R", new Vector3(0.24f, 0.52f, 0f));
         var head = Pivot(body, "Head", new Vector3(0f, 0.44f, 0f));
         parts.Head = head;
         Face(head, look);
@@ -119,14 +126,22 @@ internal static class PlayerModel
         }
     }
 
-    private static void Arms(Transform body, SkinLook look)
+    /// <summary>Both arms; returns the right hand's grip (tilted so a held blade points forwards and a little up).</summary>
+    private static Transform Arms(Transform body, SkinLook look)
     {
+        Transform grip = null!;
         for (int side = -1; side <= 1; side += 2)
         {
             var arm = Pivot(body, side < 0 ? "Arm L" : "Arm R", new Vector3(side * 0.28f, 0.37f, 0f));
             Part(arm, "Sleeve", PrimitiveShape.Capsule, look.Shirt, new Vector3(side * 0.02f, -0.14f, 0f), new Vector3(0.14f, 0.32f, 0.14f), Quat.Euler(0f, 0f, side * 8f));
             Part(arm, "Hand", PrimitiveShape.Sphere, SkinTone, new Vector3(side * 0.04f, -0.32f, 0f), new Vector3(0.14f, 0.14f, 0.14f));
+            if (side > 0)
+            {
+                grip = Pivot(arm, "Grip", new Vector3(side * 0.04f, -0.33f, 0.02f));
+                grip.LocalRotation = Quat.Euler(-60f, 0f, 0f);
+            }
         }
+        return grip;
     }
 
     private static void Face(Transform head, SkinLook look)

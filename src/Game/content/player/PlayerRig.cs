@@ -22,10 +22,10 @@ public static class PlayerRig
 
     /// <summary>
     /// The player at <paramref name="position"/> facing +Z, the camera looking down at it by <paramref name="cameraPitch"/>
-    /// degrees. The main camera must exist already. The player's object is left inactive: activate it once the scene's
+    /// degrees (the hold modes' kind of player with <paramref name="holdMode"/>). The main camera must exist already. The player's object is left inactive: activate it once the scene's
     /// other wiring is done.
     /// </summary>
-    public static Built Build(Vector3 position, float cameraPitch = 16f, StatDataAsset? stats = null)
+    public static Built Build(Vector3 position, float cameraPitch = 16f, StatDataAsset? stats = null, bool holdMode = false)
     {
         var parts = new Built();
         var player = new GameObject("Player") { Tag = TagConst.PLAYER, Layer = GameLayers.Player };
@@ -60,6 +60,7 @@ public static class PlayerRig
         var data = player.AddComponent<CharacterData>();
         data._dataAsset = stats;
         player.AddComponent<PlayerMultiTask>();
+        player.AddComponent<CharacterInteract>();
 
         var model = new GameObject("Model", player.Transform).Transform;
         var cameraRoot = new GameObject("PlayerCameraRoot", player.Transform).Transform;
@@ -77,6 +78,13 @@ public static class PlayerRig
         var hits = hitBox.AddComponent<HitBoxController>();
         hits._health = health;
 
+        // The auto-fight's look-out for targets, at the player's middle.
+        var lookout = new GameObject("AutoAttack", player.Transform);
+        lookout.Transform.LocalPosition = new Vector3(0f, Height * 0.5f, 0f);
+        var auto = lookout.AddComponent<TriggerAutoAttack>();
+        auto._weaponController = player.GetComponent<PlayerWeapon>();
+        auto._targetMask = GameLayers.Mask(GameLayers.Enemy);
+
         var start = new GameObject("CameraStart");
         var rig = new GameObject("PlayerFollowCamera");
         var follow = rig.AddComponent<FollowCamera>();
@@ -88,7 +96,8 @@ public static class PlayerRig
         parts.FollowCamera = follow;
         parts.CameraShake = rig.AddComponent<CameraShake>();
 
-        var controller = player.AddComponent<PlayerController>();
+        // The hold modes' player walks and reels its own way.
+        var controller = holdMode ? player.AddComponent<DWPlayerController>() : player.AddComponent<PlayerController>();
         controller._moveSpeed = 4f;
         controller._ladderSpeed = 2.5f;
         controller._model = model;
@@ -101,6 +110,8 @@ public static class PlayerRig
         controller._topHeadRadius = 0.24f;
         controller._laderMask = GameLayers.Mask(GameLayers.Ladder);
         controller.iceLayer = GameLayers.Mask(GameLayers.Ice);
+        controller._vfxLevelUp = CombatTemplates.LevelUpSparkle(player.Transform);
+        controller._stunFX = CombatTemplates.StunStars(player.Transform, Height + 0.25f);
         parts.Controller = controller;
 
         health.KnockDirection.AddBound(controller, static (c, direction, stun) => c.ApplyKnockback(direction, stun));

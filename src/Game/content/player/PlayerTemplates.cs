@@ -44,7 +44,8 @@ public static class PlayerTemplates
         model._glider = parts.Glider;
         model._shield = parts.Shield;
         model._pointSpawnHead = parts.Head;
-        model._arrTransformWeapon.Add(new TransformWeaponType { WeaponPositionType = WeaponPositionType.MeleeWeapon, TransformWeapon = parts.Body.Find("Arm R") });
+        model._arrTransformWeapon.Add(new TransformWeaponType { WeaponPositionType = WeaponPositionType.MeleeWeapon, TransformWeapon = parts.Grip });
+        model._arrTransformWeapon.Add(new TransformWeaponType { WeaponPositionType = WeaponPositionType.Bazooka, TransformWeapon = parts.Shoulder });
         root.AddComponent<PlayerAnimationEvent>();
         return recycle;
     }

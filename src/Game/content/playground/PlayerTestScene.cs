@@ -41,7 +41,7 @@ public static class PlayerTestScene
         new GameObject("Pool").AddComponent<PoolerManager>();
         var gui = new GameObject("Gui").AddComponent<GuiManager>();
         var battle = new GameObject("Battle").AddComponent<BattleManager>();
-        battle._prefabTextHealth = DamageNumberTemplate();
+        battle._prefabTextHealth = CombatTemplates.DamageNumber;
         CombatEffects.Equip(battle);
         GameCatalogues.AddDataManager(new GameObject("DataManager"));
 
@@ -342,21 +342,6 @@ public static class PlayerTestScene
             body.AddComponent<CapsuleCollider>().Radius = 0.3f;
             n++;
         }
-    }
-
-    private static UITextHealth DamageNumberTemplate()
-    {
-        var root = GameObject.CreateTemplate("DamageNumber");
-        var text = root.AddComponent<UITextHealth>();
-        text.Name = "DamageNumber";
-        text.IsRecycleOnDisable = true;
-        var label = root.AddComponent<TextLabel>();
-        label.Size = 0.5f;
-        label.OutlineWidth = 0.08f;
-        text._txtHealth = label;
-        var motion = root.AddComponent<FloatingNumber>();
-        motion._label = label;
-        return text;
     }
 
     private static void SkinButton(PlayerHud.Built hud, PlayerController player)

@@ -175,6 +175,8 @@ public partial class GameManager : Behaviour
         Time.TargetFrameRate = remote.TargetFrameRate;
         _levelHard = remote.LevelHard;
         Instance = this;
+        // Turrets of an earlier scene are gone with it.
+        PrefStatic.CountTurrentInMap = 0;
         PrefStatic.SceneType = SceneType.Radader;
         PrefStatic.SceneIngame = SceneIngame;
         EventCoinChanged.Trigger(CurrentCoin);

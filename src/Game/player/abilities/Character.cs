@@ -4,7 +4,7 @@ namespace Coinpaw;
 public class Character : Behaviour
 {
     /// <summary>The weapons and items the player holds, matched against what levers require.</summary>
-    public List<Inventory> ListInventories = [];
+    public List<InventoryDataAsset> ListInventories = [];
 
     [NotCopied] internal PlayerController? _playerControl;
     [NotCopied] internal readonly List<CharacterAbilities> _listAbilities = [];

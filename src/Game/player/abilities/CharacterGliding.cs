@@ -1,9 +1,9 @@
 namespace Coinpaw;
 
 /// <summary>
-/// Gliding: while the glider state runs, the player rises on its jump, then sinks at a constant speed and steers
-/// with the stick, pushed by glide zones, until it lands. (Offering the glide by itself in mid-air, and the glide
-/// zones that switch it on, come with the abilities and level work.)
+/// Gliding: while it is offered, the glider opens by itself once per airborne spell; the player rises on its jump,
+/// then sinks at a constant speed and steers with the stick, pushed by glide zones, until it lands. The glide
+/// button toggles it off and on; an end zone takes the offer away.
 /// </summary>
 public class CharacterGliding : CharacterAbilities
 {
@@ -16,7 +16,10 @@ public class CharacterGliding : CharacterAbilities
     public float Gravity = -5f;
 
     [NotCopied] internal bool _isGliding;
+
+    /// <summary>The context button offers the glide (set when a glide opened by itself in this airborne spell).</summary>
     [NotCopied] internal bool _isShowActiveGliderBtn;
+
     [NotCopied] internal float _speed;
     [NotCopied] internal Vector3 _directionAddForce;
     [Authored] internal PlayerMultiTask? _playerMultiTask;
@@ -31,6 +34,26 @@ public class CharacterGliding : CharacterAbilities
     {
         if (_orientation == null) _orientation = GetComponent<CharacterOrientation>();
         if (_playerMultiTask == null) _playerMultiTask = GetComponent<PlayerMultiTask>();
+    }
+
+    /// <summary>Opens the glider by itself the first time the player leaves the ground while gliding is offered.</summary>
+    protected override void Update()
+    {
+        var player = _player;
+        if (player == null || !IsCanGliding || _isGliding || !player.IsStateEqual(player._onGroundState)) return;
+        bool rising = player.VerticalVelocity > 0f;
+        if (!player.IsGrounded || rising)
+        {
+            if (_isShowActiveGliderBtn) return;
+            _isShowActiveGliderBtn = true;
+            player.ChangeState(player.OnGliderState);
+            if (_playerMultiTask != null) _playerMultiTask.ChangeType(ButtonType.Glinder);
+        }
+        else if (_isShowActiveGliderBtn)
+        {
+            _isShowActiveGliderBtn = false;
+            if (_playerMultiTask != null) _playerMultiTask.ChangeToNormal();
+        }
     }
 
     public override void OnEnter()
@@ -49,6 +72,21 @@ public class CharacterGliding : CharacterAbilities
             if (_player.Model != null) _player.Model.ShowGlider(false);
         }
         _isGliding = false;
+    }
+
+    /// <summary>
+    /// A revival starts gliding afresh: no glide running, no button shown for an airborne spell the death ended,
+    /// no push left over.
+    /// </summary>
+    public override void OnRevive()
+    {
+        _isGliding = false;
+        _directionAddForce = Vector3.Zero;
+        if (_isShowActiveGliderBtn)
+        {
+            _isShowActiveGliderBtn = false;
+            if (_playerMultiTask != null) _playerMultiTask.ChangeToNormal();
+        }
     }
 
     /// <summary>The glider state's frame: gravity and the ground probe, then the rise, the landing or the glide.</summary>

@@ -26,16 +26,26 @@ public class ModelManager : Behaviour
         if (Weapon != null) Weapon.SetActive(Pref.IsEquipWeapon);
         if (_jetpack != null) _jetpack.SetActive(false);
         if (_shield != null) _shield.GameObject.SetActive(false);
+        FillSockets();
+        SetTexture(_texture);
+    }
+
+    private void FillSockets()
+    {
         _dictTransformWeapon.Clear();
         foreach (var socket in _arrTransformWeapon)
         {
             if (socket?.TransformWeapon != null) _dictTransformWeapon.TryAdd(socket.WeaponPositionType, socket.TransformWeapon);
         }
-        SetTexture(_texture);
     }
 
     /// <summary>The socket of <paramref name="type"/>, or the model's own transform.</summary>
-    public Transform PointWeapon(WeaponPositionType type) => _dictTransformWeapon.TryGetValue(type, out var socket) && socket != null ? socket : Transform;
+    public Transform PointWeapon(WeaponPositionType type)
+    {
+        // A model that has not woken yet (still being put in place) looks its sockets up now.
+        if (_dictTransformWeapon.Count == 0 && _arrTransformWeapon.Count > 0) FillSockets();
+        return _dictTransformWeapon.TryGetValue(type, out var socket) && socket != null ? socket : Transform;
+    }
 
     /// <summary>Shows the carpet and seats the body on it, or hides it and stands the body up again.</summary>
     public void ShowJetpack(bool isShow)
