@@ -15,6 +15,7 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new BotTownBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
     new EventPlazaBenchmark(),
