@@ -18,8 +18,10 @@ var benchmarks = new IBenchmark[]
     new BotTownBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
-    new EventPlazaBenchmark(),
+    new CourseBenchmark(),
+    new CullingBenchmark(),
     new TumbleBenchmark(),
+    new EventPlazaBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

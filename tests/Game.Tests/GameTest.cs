@@ -38,5 +38,6 @@ public abstract class GameTest : IDisposable
         GameManager.Instance = null;
         EventPauseEnemies.e = default;
         LoadSceneStatic.NameScene = "DefaultScene";
+        DeveloperTools.Disable();
     }
 }
