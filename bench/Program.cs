@@ -16,6 +16,7 @@ var benchmarks = new IBenchmark[]
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
     new RewardsBenchmark(),
+    new BotTownBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
     new CourseBenchmark(),
