@@ -36,6 +36,9 @@ public class UISelectedMode : UIPopup
         UISceneSelectedMode.GoTo(mode);
     }
 
+    /// <summary>Goes to a scene that is not a mode (the hub, the home menu) the same way; in it already, only closes.</summary>
+    public void ButtonSelectedScene(SceneType scene) => Select(scene, SceneManager.BuildIndexOf(scene.ToString()));
+
     public void ButtonSelectedCommingSoon() => EventShowNotification.Trigger(UISceneSelectedMode.ComingSoon, Color.White);
 
     public void ButtonUnlockMode() => UISceneSelectedMode.UnlockMode(_objBtnReward, nameof(PlumeriPlacement.unlock_mode_popup));

@@ -199,7 +199,7 @@ public static class GameSceneKit
     }
 
     /// <summary>The screen wipe: four panels round an opening that closes and opens again.</summary>
-    private static void Wipe()
+    internal static void Wipe()
     {
         var canvas = Canvas.Create("Wipe", 50);
         var opening = UiKit.Centered("Opening", canvas.RectTransform, Vector2.Zero, new Vector2(1920f, 1920f));

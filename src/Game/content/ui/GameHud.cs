@@ -36,14 +36,15 @@ public static class GameHud
 
     /// <summary>
     /// Builds the interface for <paramref name="player"/> and hands <paramref name="gui"/> its pieces. The hold modes
-    /// (<paramref name="holdModes"/>) get the carry button in place of the buy button. Everything starts hidden:
-    /// call <see cref="Show"/> once the scene is wired.
+    /// (<paramref name="holdModes"/>) get the carry button in place of the buy button; a scene with an action button
+    /// of its own leaves the context button out (<paramref name="contextButton"/>). Everything starts hidden: call
+    /// <see cref="Show"/> once the scene is wired.
     /// </summary>
-    public static Built Build(PlayerController player, GuiManager gui, bool holdModes = false)
+    public static Built Build(PlayerController player, GuiManager gui, bool holdModes = false, bool contextButton = true)
     {
         UiSprites.RegisterPortraits(GameCatalogues.SkinList);
         var parts = new Built();
-        var controls = PlayerHud.Build(player, gui);
+        var controls = PlayerHud.Build(player, gui, contextButton);
         parts.Controls = controls;
         parts.Hud = controls.Canvas;
         var root = controls.Root;
