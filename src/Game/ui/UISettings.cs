@@ -6,6 +6,9 @@ namespace Coinpaw;
 /// </summary>
 public class UISettings : UIPopup
 {
+    /// <summary>The saved vibration switch the game manager keeps, read here where a scene has no game manager.</summary>
+    private const string KeyNoVibrate = "NoVibrate";
+
     [Authored] internal UIButtonActive? _btnVolume;
     [Authored] internal UIButtonActive? _btnSound;
     [Authored] internal UIButtonActive? _btnVibrate;
@@ -28,7 +31,7 @@ public class UISettings : UIPopup
     protected override void Start()
     {
         var manager = GameManager.Instance;
-        _isVibrateOn = manager == null || manager.IsVibrate;
+        _isVibrateOn = manager != null ? manager.IsVibrate : SettingsStore.GetInt(KeyNoVibrate, 0) != 1;
         var sound = SoundManager.Instance;
         _isSoundOn = sound.Sound == 1f;
         _isVolumeOn = sound.Volume == 1f;
@@ -61,7 +64,7 @@ public class UISettings : UIPopup
         _isVibrateOn = !_isVibrateOn;
         var manager = GameManager.Instance;
         if (manager != null) manager.IsVibrate = _isVibrateOn;
-        else Log.Error("GameManager is null in UISettings.ButtonVibrate");
+        else SettingsStore.SetInt(KeyNoVibrate, _isVibrateOn ? 0 : 1);
         if (_btnVibrate != null) _btnVibrate.SetActive(_isVibrateOn);
         EventPlaySound.Trigger(SoundName.Button, false);
     }

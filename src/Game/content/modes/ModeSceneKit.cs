@@ -21,8 +21,8 @@ public static class ModeSceneKit
         public Color SkyTop = new(0.3f, 0.62f, 0.98f);
         public Color SkyHorizon = new(0.8f, 0.93f, 1f);
         public Color Fog = new(0.8f, 0.92f, 1f);
-        public float CameraDistance = 8f;
-        public float CameraPitch = 30f;
+        public float CameraDistance = 10f;
+        public float CameraPitch = 36f;
 
         /// <summary>Which way the camera looks at the start (degrees about Y; 0 looks along +Z): the player's camera keeps it.</summary>
         public float CameraYaw;

@@ -357,7 +357,8 @@ public static class GameHud
 
     // ---- centre: the toast ----
 
-    private static MessGUI Toast(RectTransform root)
+    /// <summary>The toast in the middle of the screen, over everything.</summary>
+    internal static MessGUI Toast(RectTransform root)
     {
         var panel = UiParts.Centred("Toast", root, UiParts.Centre, new Vector2(0f, 200f), new Vector2(980f, 112f));
         UiParts.Image(panel, new Color(0.1f, 0.12f, 0.26f, 0.86f), 56f);

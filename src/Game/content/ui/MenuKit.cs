@@ -41,12 +41,18 @@ public static class MenuKit
     /// </summary>
     public static Built Build(RectTransform hud, RectTransform popupLayer, GuiManager gui, Vector2 buttonsAt, SceneType? here)
     {
-        var built = new Built();
+        var built = BuildPopups(popupLayer, gui, here);
         built.ModesButton = UiParts.RoundButton("Modes button", hud, new Vector2(0f, 1f), buttonsAt, 116f, UiParts.Purple, UiParts.PurpleShade, MenuSprites.Grid, "MODES");
         built.SettingsButton = UiParts.RoundButton("Settings button", hud, new Vector2(0f, 1f), buttonsAt + new Vector2(136f, 0f), 116f, Grey, GreyShade, MenuSprites.Gear, "");
         built.ModesButton.OnClick.AddBound(gui, static g => g.ShowPopupSelectedMode());
         built.SettingsButton.OnClick.AddBound(gui, static g => g.ShowSettings());
+        return built;
+    }
 
+    /// <summary>The popups alone, for a scene that opens them from its own buttons (the home menu).</summary>
+    public static Built BuildPopups(RectTransform popupLayer, GuiManager gui, SceneType? here)
+    {
+        var built = new Built();
         ModePopup(popupLayer, gui, here, built);
         RatingPopup(popupLayer, gui, built);
         SettingsPopup(popupLayer, gui, built);
@@ -62,7 +68,7 @@ public static class MenuKit
         popup.BodyText.GameObject.SetActive(false);
         var row = UiParts.Rect("Cards", popup.Body, UiParts.Centre, new Vector2(0f, 20f), new Vector2(1260f, 400f));
         built.StealCard = Card(row, "Steal", -420f, StealColor, "STEAL", "Buy critters, steal\nthe rivals' ones", Sprite.Coin, here == SceneType.Steal, false);
-        built.DovIzuvIdCard = Card(row, "DovIzuvId", 0f, DovIzuvIdColor, "DOVIZUVID", "Carry critters home\nbefore they vanish", UiSprites.Hand, here == SceneType.DovIzuvId, false);
+        built.DovIzuvIdCard = Card(row, "DovIzuvId", 0f, DovIzuvIdColor, "DOVIZUVID", "Carry critters home\nbefore they vanish", HudSprites.Paw, here == SceneType.DovIzuvId, false);
         built.RadaderCard = Card(row, "Radader", 420f, RadaderColor, "RADADER", "Dodge the waves,\nget faster", UiSprites.Bolt, here == SceneType.Radader, true);
         var modes = popup.Popup;
         built.StealCard.OnClick.AddBound(modes, static m => m.ButtonSelectedModeSteal());
