@@ -211,6 +211,7 @@ public static class GameHost
     {
         bool automated = options.Frames is not null || script is not null;
         int frames = 0;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Engine.QuitRequested && !window.CloseRequested)
         {
             window.ApplyFrameRate(Time.TargetFrameRate);
@@ -229,7 +230,9 @@ public static class GameHost
             ScreenCapture.CaptureScreenshot(options.Screenshot);
             Engine.Step(0f);
         }
-        Log.Info("Ran " + Time.FrameCount + " frames in the window");
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Log.Info("Ran " + Time.FrameCount + " frames in the window (" +
+            (seconds > 0 ? frames / seconds : 0).ToString("0.0", CultureInfo.InvariantCulture) + " frames per second)");
         return 0;
     }
 }
