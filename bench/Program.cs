@@ -25,6 +25,7 @@ var benchmarks = new IBenchmark[]
     new CullingBenchmark(),
     new TumbleBenchmark(),
     new EventPlazaBenchmark(),
+    new StealGameBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
