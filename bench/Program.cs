@@ -26,6 +26,8 @@ var benchmarks = new IBenchmark[]
     new TumbleBenchmark(),
     new EventPlazaBenchmark(),
     new StealGameBenchmark(),
+    new MemoryStealBenchmark(),
+    new RenderStealBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

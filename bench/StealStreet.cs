@@ -28,12 +28,18 @@ public sealed class StealStreet
         AddedEvents = addedEvents;
     }
 
-    /// <summary>Loads the scene headless on a clean engine, after the first game.</summary>
-    public static StealStreet Open(IScreenBackend? screen = null)
+    /// <summary>
+    /// Loads the scene after the first game: headless on a clean engine, or (<paramref name="headless"/> false) in the
+    /// window the caller has opened on a clean engine.
+    /// </summary>
+    public static StealStreet Open(bool headless = true)
     {
-        Engine.Reset();
+        if (headless)
+        {
+            Engine.Reset();
+            Screen.Backend = new NullScreenBackend(1280, 720);
+        }
         Log.MinimumLevel = LogLevel.Warning;
-        if (screen is null) Screen.Backend = new NullScreenBackend(1280, 720);
         Rng.Seed(7);
         GameScenes.Register();
         Pref.IsFinishFirstTutorial = true;
@@ -50,11 +56,14 @@ public sealed class StealStreet
         Log.MinimumLevel = LogLevel.Info;
     }
 
+    /// <summary>The player stands still (the camera with it) or wanders in front of the house.</summary>
+    public bool Wander { get; set; } = true;
+
     /// <summary>One frame: the player wanders, the popup opens or closes on its beat, the world steps.</summary>
     public void Frame()
     {
         float a = _frame * 0.013f;
-        _player.MoveInput = new Vector2(MathF.Sin(a) * 0.7f, MathF.Cos(a * 0.7f) * 0.5f);
+        _player.MoveInput = Wander ? new Vector2(MathF.Sin(a) * 0.7f, MathF.Cos(a * 0.7f) * 0.5f) : Vector2.Zero;
         int beat = _frame % PopupEvery;
         if (beat == 0) _gui.ShowSettings();
         else if (beat == PopupFor) _gui.ButtonCloseSettings();

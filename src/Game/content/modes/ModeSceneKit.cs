@@ -41,6 +41,7 @@ public static class ModeSceneKit
         public AiBotManager Bots = null!;
         public LineTutorial Line = null!;
         public GameObject? DropButton;
+        public RewardPopups.Built Rewards = null!;
     }
 
     public static Built Build(Options o)
@@ -99,6 +100,8 @@ public static class ModeSceneKit
 
         var hud = GameHud.Build(rig.Controller, gui, o.HoldMode, contextButton: !o.HoldMode);
         built.Hud = hud;
+        // The reward and offer popups the game opens on its own (the timed gift, the level-up reward, the offers).
+        built.Rewards = RewardPopups.Build(hud, gui);
         if (o.HoldMode) built.DropButton = DropButton(hud.Controls.Root);
         built.Menus = MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, new Vector2(100f, -270f), o.Mode);
         built.Line = GuideLine();
