@@ -18,6 +18,7 @@ var benchmarks = new IBenchmark[]
     new FightBenchmark(),
     new HubBenchmark(),
     new EventPlazaBenchmark(),
+    new TumbleBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
