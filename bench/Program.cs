@@ -19,6 +19,7 @@ var benchmarks = new IBenchmark[]
     new HubBenchmark(),
     new EventPlazaBenchmark(),
     new TumbleBenchmark(),
+    new EnemyBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

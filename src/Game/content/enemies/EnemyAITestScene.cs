@@ -188,11 +188,11 @@ public static class EnemyAITestScene
     /// <summary>A rough rock wall, solid, from <paramref name="from"/> to <paramref name="to"/> along Z at <paramref name="x"/>.</summary>
     private static void Cliff(Transform world, float x, float from, float to, float height, float thickness = 1f)
     {
-        LevelModels.Block(world, "Cliff", "A1887F", new Vector3(x, height * 0.5f, (from + to) * 0.5f), new Vector3(thickness, height, to - from));
+        LevelModels.Block(world, "Cliff", "A47551", new Vector3(x, height * 0.5f, (from + to) * 0.5f), new Vector3(thickness, height, to - from));
         for (float z = from + 1f; z < to; z += 2.3f)
         {
             float k = MathF.Abs(MathF.Sin(z * 1.7f));
-            Shape(world, "Rock", PrimitiveShape.Sphere, k > 0.5f ? "BCAAA4" : "8D6E63", new Vector3(x, height + 0.1f, z), new Vector3(thickness * 1.3f, 0.6f + k * 0.5f, 1.6f + k));
+            Shape(world, "Rock", PrimitiveShape.Sphere, k > 0.5f ? "C19A6B" : "8D6E63", new Vector3(x, height + 0.1f, z), new Vector3(thickness * 1.3f, 0.6f + k * 0.5f, 1.6f + k));
         }
     }
 
@@ -239,7 +239,7 @@ public static class EnemyAITestScene
     private static (BaseBattleZoom Zone, InteractMoveNormal Door, CheckPoint Next) Gorge(Transform world)
     {
         Ground(world, "Gorge", -GorgeHalfWidth, GorgeHalfWidth, GorgeStart, GorgeEnd + 5f, "AED581");
-        Shape(world, "Gorge dirt", PrimitiveShape.Cube, "D7CCC8", new Vector3(0f, 0.012f, 15f), new Vector3(GorgeHalfWidth * 2f - 0.6f, 0.02f, 20f));
+        Shape(world, "Gorge dirt", PrimitiveShape.Cube, "C9A27E", new Vector3(0f, 0.012f, 15f), new Vector3(GorgeHalfWidth * 2f - 0.6f, 0.02f, 20f));
         for (int side = -1; side <= 1; side += 2) Cliff(world, side * (GorgeHalfWidth + 0.5f), GorgeStart, GorgeEnd + 5f, 3.2f);
         var root = new GameObject("Gorge zone", world);
         root.SetActive(false);
@@ -275,7 +275,7 @@ public static class EnemyAITestScene
 
         var door = SwitchModels.SlidingDoor(world, new Vector3(0f, 0f, GorgeEnd), 5f, 2.6f);
         for (int side = -1; side <= 1; side += 2)
-            LevelModels.Block(world, "Gate wall", "A1887F", new Vector3(side * 3.35f, 1.6f, GorgeEnd), new Vector3(0.3f, 3.2f, 0.7f));
+            LevelModels.Block(world, "Gate wall", "A47551", new Vector3(side * 3.35f, 1.6f, GorgeEnd), new Vector3(0.3f, 3.2f, 0.7f));
         Sign(world, new Vector3(-2.6f, 0f, GorgeStart + 1f), "Goblins! Knock them all out to open the gate.");
         var next = CheckPointModels.Flag(world, new Vector3(0f, 0f, GorgeEnd + 2.5f), GorgeHalfWidth * 2f - 0.4f, "FFB74D");
         return (zone, door, next);
@@ -286,7 +286,7 @@ public static class EnemyAITestScene
     private static (Chasing Zone, Collider WalkArea, CheckPoint Next) Meadow(Transform world)
     {
         Ground(world, "Hedge path", -4.6f, HedgeX, GorgeEnd + 5f, LairStart, "9CCC65");
-        Ground(world, "Meadow", HedgeX, MeadowRight, GorgeEnd + 5f, MeadowEnd, "C5E1A5");
+        Ground(world, "Meadow", HedgeX, MeadowRight, GorgeEnd + 5f, MeadowEnd, "8BC34A");
         Shape(world, "Hedge path stones", PrimitiveShape.Cube, "E0D6C8", new Vector3(-3f, 0.012f, 41f), new Vector3(1.2f, 0.02f, 24f));
         Wall(world, new Vector3(-4.8f, 1.5f, 43.5f), new Vector3(0.4f, 3f, 29f));
         Wall(world, new Vector3(MeadowRight + 0.2f, 1.5f, 41f), new Vector3(0.4f, 3f, 24f));
@@ -322,6 +322,22 @@ public static class EnemyAITestScene
         return (zone, box, next);
     }
 
+    /// <summary>A banner on two posts across the course at <paramref name="z"/>.</summary>
+    private static void Banner(Transform world, float z, string text, string color)
+    {
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Shape(world, "Banner post", PrimitiveShape.Cylinder, "FFFFFF", new Vector3(side * 3.6f, 1.7f, z), new Vector3(0.25f, 3.4f, 0.25f));
+            Shape(world, "Banner knob", PrimitiveShape.Sphere, "FFD54F", new Vector3(side * 3.6f, 3.5f, z), new Vector3(0.4f, 0.4f, 0.4f));
+        }
+        Shape(world, "Banner cloth", PrimitiveShape.Cube, color, new Vector3(0f, 3f, z), new Vector3(7f, 0.8f, 0.1f));
+        var label = new GameObject("Banner text", world).AddComponent<TextLabel>();
+        label.Transform.Position = new Vector3(0f, 3f, z - 0.1f);
+        label.Size = 0.38f;
+        label.Value = text;
+        label.Color = Color.White;
+    }
+
     private static void Fence(Transform world, float x0, float x1, float z)
     {
         float length = x1 - x0;
@@ -341,17 +357,17 @@ public static class EnemyAITestScene
 
     private static (LairParts Lair, InteractMoveNormal Door, CheckPoint Next) Lair(Transform world)
     {
-        Ground(world, "Lair", -LairHalfWidth, LairHalfWidth, LairStart, LairEnd, "BCAAA4");
-        Shape(world, "Lair floor", PrimitiveShape.Cylinder, "D7CCC8", new Vector3(0f, 0.012f, 70f), new Vector3(18f, 0.02f, 18f));
-        Shape(world, "Lair ring", PrimitiveShape.Cylinder, "A1887F", new Vector3(0f, 0.008f, 70f), new Vector3(18.6f, 0.01f, 18.6f));
+        Ground(world, "Lair", -LairHalfWidth, LairHalfWidth, LairStart, LairEnd, "A1887F");
+        Shape(world, "Lair floor", PrimitiveShape.Cylinder, "D9B98C", new Vector3(0f, 0.012f, 70f), new Vector3(18f, 0.02f, 18f));
+        Shape(world, "Lair ring", PrimitiveShape.Cylinder, "8D6E63", new Vector3(0f, 0.008f, 70f), new Vector3(18.6f, 0.01f, 18.6f));
         Shape(world, "Bed of straw", PrimitiveShape.Cylinder, "FFE082", BossAt + new Vector3(0f, 0.03f, 0.8f), new Vector3(4.2f, 0.06f, 3.4f));
         for (int side = -1; side <= 1; side += 2) Cliff(world, side * (LairHalfWidth + 0.5f), LairStart, LairEnd, 4f);
         for (int side = -1; side <= 1; side += 2)
         {
-            LevelModels.Block(world, "Lair front", "A1887F", new Vector3(side * 7f, 2f, LairStart), new Vector3(6f, 4f, 1f));
-            LevelModels.Block(world, "Lair back", "A1887F", new Vector3(side * 6.5f, 2f, LairEnd), new Vector3(7f, 4f, 1f));
-            Shape(world, "Torch", PrimitiveShape.Cylinder, "6D4C41", new Vector3(side * 3.4f, 1f, LairStart + 0.8f), new Vector3(0.16f, 2f, 0.16f));
-            var flame = Shapes.Glow(world, "Flame", PrimitiveShape.Sphere, Hex("FF9800"), 0.85f, new Vector3(side * 3.4f, 2.15f, LairStart + 0.8f), new Vector3(0.35f, 0.5f, 0.35f));
+            LevelModels.Block(world, "Lair front", "A47551", new Vector3(side * 7f, 2f, LairStart), new Vector3(6f, 4f, 1f));
+            LevelModels.Block(world, "Lair back", "A47551", new Vector3(side * 6.5f, 2f, LairEnd), new Vector3(7f, 4f, 1f));
+            Shape(world, "Torch", PrimitiveShape.Cylinder, "6D4C41", new Vector3(side * 6f, 1f, LairStart + 1.2f), new Vector3(0.16f, 2f, 0.16f));
+            var flame = Shapes.Glow(world, "Flame", PrimitiveShape.Sphere, Hex("FF9800"), 0.85f, new Vector3(side * 6f, 2.15f, LairStart + 1.2f), new Vector3(0.35f, 0.5f, 0.35f));
             flame.Emission = Hex("FF6D00");
             Shape(world, "Bones", PrimitiveShape.Capsule, "FFF8E1", new Vector3(side * 6f, 0.1f, 76f), new Vector3(0.14f, 0.8f, 0.14f), Quat.Euler(0f, 30f * side, 90f));
         }
@@ -371,9 +387,28 @@ public static class EnemyAITestScene
         Ground(world, "Exit", -4f, 4f, LairEnd, LairEnd + 12f, "AED581");
         Wall(world, new Vector3(0f, 1.5f, LairEnd + 12.2f), new Vector3(8f, 3f, 0.4f));
         for (int side = -1; side <= 1; side += 2) Wall(world, new Vector3(side * 4.2f, 1.5f, LairEnd + 6f), new Vector3(0.4f, 3f, 12f));
-        Shape(world, "Podium", PrimitiveShape.Cylinder, "FFD54F", new Vector3(0f, 0.25f, LairEnd + 9.5f), new Vector3(2.2f, 0.5f, 2.2f));
-        var cup = Shape(world, "Trophy", PrimitiveShape.Cone, "FFC107", new Vector3(0f, 1.1f, LairEnd + 9.5f), new Vector3(0.7f, 0.9f, 0.7f), Quat.Euler(180f, 0f, 0f));
-        cup.Emission = Hex("5A4000");
+        Shape(world, "Podium", PrimitiveShape.Cylinder, "FFF3E0", new Vector3(0f, 0.25f, LairEnd + 9.5f), new Vector3(2.4f, 0.5f, 2.4f));
+        Shape(world, "Podium rim", PrimitiveShape.Cylinder, "FFB74D", new Vector3(0f, 0.52f, LairEnd + 9.5f), new Vector3(2.5f, 0.06f, 2.5f));
+        var gold = Hex("FFC107");
+        var cup = new GameObject("Trophy", world).Transform;
+        cup.Position = new Vector3(0f, 0.55f, LairEnd + 9.5f);
+        foreach (var (name, shape, at, size) in new (string, PrimitiveShape, Vector3, Vector3)[]
+        {
+            ("Base", PrimitiveShape.Cube, new Vector3(0f, 0.12f, 0f), new Vector3(0.7f, 0.24f, 0.7f)),
+            ("Stem", PrimitiveShape.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.16f, 0.5f, 0.16f)),
+            ("Bowl", PrimitiveShape.Sphere, new Vector3(0f, 0.95f, 0f), new Vector3(0.8f, 0.75f, 0.8f)),
+            ("Rim", PrimitiveShape.Cylinder, new Vector3(0f, 1.25f, 0f), new Vector3(0.84f, 0.08f, 0.84f)),
+            ("Handle L", PrimitiveShape.Sphere, new Vector3(-0.46f, 1f, 0f), new Vector3(0.16f, 0.42f, 0.16f)),
+            ("Handle R", PrimitiveShape.Sphere, new Vector3(0.46f, 1f, 0f), new Vector3(0.16f, 0.42f, 0.16f)),
+        })
+        {
+            var part = Shapes.Add(cup, name, shape, gold, at, size);
+            part.Emission = Hex("5A4000");
+        }
+        var spin = cup.GameObject.AddComponent<RotateAuto>();
+        spin._offset = new Vector3(0f, 1f, 0f);
+        spin._speed = 45f;
+        Banner(world, LairEnd + 7f, "YOU MADE IT!", "66BB6A");
         var next = CheckPointModels.Flag(world, new Vector3(0f, 0f, LairEnd + 4f), 7.6f, "66BB6A");
         return (new LairParts(fight, warning), door, next);
     }

@@ -178,19 +178,19 @@ internal static class EnemyAnimations
     {
         const float L = 3.2f;
         return new AnimationClip("Enemy sleep", L, loop: true)
-            .AddChannel(Body, PoseProperty.PositionY, Hold(L, -0.12f))
-            .AddChannel(Body, PoseProperty.RotationX, Around(L, 16f, 2f))
-            .AddChannel(Body, PoseProperty.ScaleY, PoseCurves.Wave(L, 0.04f))
-            .AddChannel(Body, PoseProperty.ScaleX, PoseCurves.Wave(L, 0.03f))
-            .AddChannel(Head, PoseProperty.RotationX, Around(L, 34f, 3f, 1, 0.25f))
-            .AddChannel(Head, PoseProperty.RotationZ, Hold(L, 12f))
-            .AddChannel(ArmL, PoseProperty.RotationX, Hold(L, 10f))
-            .AddChannel(ArmR, PoseProperty.RotationX, Hold(L, 10f))
-            .AddChannel(ArmL, PoseProperty.RotationZ, Hold(L, -4f))
-            .AddChannel(ArmR, PoseProperty.RotationZ, Hold(L, 4f))
-            .AddChannel(LegL, PoseProperty.RotationX, Hold(L, -50f))
-            .AddChannel(LegR, PoseProperty.RotationX, Hold(L, -50f))
-            .AddChannel(LegL, PoseProperty.RotationZ, Hold(L, -14f))
-            .AddChannel(LegR, PoseProperty.RotationZ, Hold(L, 14f));
+            .AddChannel(Body, PoseProperty.PositionY, Hold(L, -0.3f))
+            .AddChannel(Body, PoseProperty.RotationX, Around(L, -12f, 2f))
+            .AddChannel(Body, PoseProperty.ScaleY, PoseCurves.Wave(L, 0.05f))
+            .AddChannel(Body, PoseProperty.ScaleX, PoseCurves.Wave(L, 0.04f))
+            .AddChannel(Head, PoseProperty.RotationX, Around(L, 38f, 4f, 1, 0.25f))
+            .AddChannel(Head, PoseProperty.RotationZ, Hold(L, 16f))
+            .AddChannel(ArmL, PoseProperty.RotationX, Hold(L, -20f))
+            .AddChannel(ArmR, PoseProperty.RotationX, Hold(L, -20f))
+            .AddChannel(ArmL, PoseProperty.RotationZ, Hold(L, -28f))
+            .AddChannel(ArmR, PoseProperty.RotationZ, Hold(L, 28f))
+            .AddChannel(LegL, PoseProperty.RotationX, Hold(L, -85f))
+            .AddChannel(LegR, PoseProperty.RotationX, Hold(L, -85f))
+            .AddChannel(LegL, PoseProperty.RotationZ, Hold(L, -18f))
+            .AddChannel(LegR, PoseProperty.RotationZ, Hold(L, 18f));
     }
 }
