@@ -153,4 +153,34 @@ public sealed class LinkMoverTests : GameTest
         Assert.False(agent.UpdateRotation);
         Assert.Equal(at, agent.Transform.Position);
     }
+
+    [Fact]
+    public void A_path_display_draws_each_corner_and_a_link_stretch_as_the_movers_curve_in_its_steps()
+    {
+        var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f));
+        var (agent, mover) = GapWorld(OffMeshLinkMoveMethod.Curve, curve);
+        var line = agent.GameObject.AddComponent<LineRenderer>();
+        var shown = agent.GameObject.AddComponent<PathDisplayer>();
+        shown.Resolution = 4f;
+        var path = new NavMeshPath();
+        Assert.True(agent.CalculatePath(new Vector3(10f, 0f, 0f), path));
+        shown.SetPath(path);
+        var link = Assert.Single(shown.CornersThatAreLinks);
+        Assert.Equal(-1.5f, link.StartPosition.X, 0.3f);
+        Assert.Equal(4.5f, link.EndPosition.X, 0.3f);
+
+        Step();
+        // Raised by half the agent's height; the link drawn in 5 samples whose middle one is lifted by the curve.
+        float raise = agent.Height * 0.5f;
+        int linkAt = line.Positions.FindIndex(p => Math.Abs(p.X - link.StartPosition.X) < 1e-4f);
+        Assert.Equal(path.CornerCount + 4, line.PositionCount);
+        Assert.Equal(raise + 1f, line.Positions[linkAt + 2].Y, 0.01f);
+        Assert.Equal((link.StartPosition.X + link.EndPosition.X) * 0.5f, line.Positions[linkAt + 2].X, 0.01f);
+        Assert.All(line.Positions, p => Assert.True(p.Y >= raise - 0.01f));
+
+        shown.ClearPath();
+        Step();
+        Assert.Equal(0, line.PositionCount);
+        _ = mover;
+    }
 }
