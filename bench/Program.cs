@@ -15,10 +15,14 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new RewardsBenchmark(),
+    new BotTownBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
-    new EventPlazaBenchmark(),
+    new CourseBenchmark(),
+    new CullingBenchmark(),
     new TumbleBenchmark(),
+    new EventPlazaBenchmark(),
     new EnemyBenchmark(),
 };
 

@@ -1,14 +1,14 @@
 namespace Coinpaw.Bench;
 
 /// <summary>
-/// Bodies that turn: 240 boxes, balls and capsules, free to tumble, poured in waves onto a ramp and a floor and kept
-/// busy by a kicker (ms and bytes per fixed step), and a tower of ten 1 m boxes (how far its top sank, when the last
-/// box fell asleep).
+/// Bodies that turn: 240 boxes, balls and capsules, free to tumble, poured in waves onto a ramp and a floor (ms and
+/// bytes per fixed step while they fall and pile up, and while the gathered pile is kicked about), and a tower of ten
+/// 1 m boxes (how far its top sank, when the last box fell asleep).
 /// </summary>
 public sealed class TumbleBenchmark : IBenchmark
 {
     public string Name => "physics.tumble";
-    public string Description => "240 tumbling boxes, balls and capsules poured onto a ramp and kicked (ms and bytes per step); a ten-box tower's sink and time to sleep";
+    public string Description => "240 tumbling boxes, balls and capsules poured onto a ramp, then kicked (ms and bytes per step); a ten-box tower's sink and time to sleep";
 
     private const float Step = 0.02f;
 
@@ -55,10 +55,12 @@ public sealed class TumbleBenchmark : IBenchmark
             }
             bodies.Add(go.AddComponent<Rigidbody>());
         }
-        // Let the pile fall and gather, then keep kicking a few pieces about while it is measured.
-        for (int i = 0; i < 150; i++) Engine.Step(Step);
+        // The pour (every piece falling, tumbling and piling up; the first contacts grow the solver's lists), then the
+        // pile once it has gathered, a piece kicked about every tenth step.
+        report.MeasureFrames("physics.tumble.pour", 300, static _ => Engine.Step(Step));
+        for (int i = 0; i < 300; i++) Engine.Step(Step);
         int kick = 0;
-        report.MeasureFrames("physics.tumble.step", 500, f =>
+        report.MeasureFrames("physics.tumble.kicked", 500, f =>
         {
             if (f % 10 == 0)
             {

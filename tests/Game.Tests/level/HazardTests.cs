@@ -306,4 +306,21 @@ public sealed class HazardTests : GameTest
         Assert.Equal(a.Position, rusher.Transform.Position);
         Assert.False(rusher.IsAttack);
     }
+
+    [Fact]
+    public void The_test_spawner_sets_a_copy_down_here_and_lends_a_bot_its_chase_zone()
+    {
+        var zone = new GameObject("Chase zone").AddComponent<ChasingEnemies>();
+        var bot = GameObject.CreateTemplate("Bot");
+        bot.AddComponent<AIController>();
+        var spawner = Reaction<TestSpawn>(t => (t.chasing, t.Spawn) = (zone, bot), at: new Vector3(4f, 0f, 2f));
+        spawner.ButtonSpawn();
+        spawner.Spawn = GameObject.CreateTemplate("Crate");
+        spawner.ButtonSpawn();
+        var copies = EngineObject.FindObjectsByType<Transform>().Where(t => t.Position == new Vector3(4f, 0f, 2f) && t.GameObject.Name != "TestSpawn").ToList();
+        Assert.Equal(2, copies.Count);
+        var copy = copies.Single(t => t.GetComponent<AIController>() != null);
+        Assert.True(copy.GameObject.ActiveInHierarchy);
+        Assert.Same(zone, copy.GetComponent<AIController>()!.Chasing);
+    }
 }

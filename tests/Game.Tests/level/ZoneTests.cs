@@ -424,4 +424,46 @@ public sealed class ZoneTests : GameTest
         // About 2 seconds slow and 3 fast.
         Assert.InRange(rocket.Transform.Position.Y, 1f + 2f + 17f, 1f + 2f + 19f);
     }
+
+    [Fact]
+    public void Weapon_zones_put_the_weapon_away_or_take_it_and_a_claim_lever_hands_one_over_for_good()
+    {
+        var sword = Arsenal.Melee(1);
+        var catalogue = Arsenal.Catalogue(Arsenal.Row(0, sword), Arsenal.Row(1, Arsenal.Melee(2), owned: false));
+        var world = new PlayerWorld(weapons: catalogue);
+        Run(0.6f);
+        var holder = world.Player.GetComponent<PlayerWeapon>()!;
+        Assert.True(holder.Weapon != null);
+
+        At<HideWeapon>(new Vector3(0f, 1f, 5f), z => z._targetMask = Players);
+        Place(world.Player, new Vector3(0f, 0f, 5f));
+        Frames(2);
+        Assert.True(holder.Weapon == null);
+        holder.ActiveWeapon();
+        Frames(1);
+        Assert.True(holder.Weapon != null);
+        At<TriggerDisarmWeapon>(new Vector3(0f, 1f, 12f), z => z._targetMask = Players);
+        Place(world.Player, new Vector3(0f, 0f, 12f));
+        Frames(2);
+        Assert.True(holder.Weapon == null);
+
+        var prize = catalogue.ListInventories[1].Inventory!;
+        InteractClaimWeapon Lever() => LevelFixture.Reaction<InteractClaimWeapon>(l => (l._id, l._inventoryAsset) = ("claim_lever", prize));
+        var lever = Lever();
+        Frames(1);
+        Assert.True(lever.GameObject.ActiveSelf);
+        lever.Interact(world.Player.GetComponent<Character>());
+        Assert.True(prize.IsUnlock);
+        Assert.True(lever.IsOn && lever.IsActive);
+        Assert.Same(prize, holder.InventoryAsset);
+        Assert.True(holder.Weapon != null);
+        // Pulled again: nothing more.
+        lever.Interact(world.Player.GetComponent<Character>());
+        Assert.Same(prize, holder.InventoryAsset);
+
+        // Next time the level loads the weapon is owned: the lever is not there.
+        var again = Lever();
+        Frames(1);
+        Assert.False(again.GameObject.ActiveSelf);
+    }
 }

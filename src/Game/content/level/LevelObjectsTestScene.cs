@@ -125,6 +125,17 @@ public static class LevelObjectsTestScene
         var sand = new GameObject("Sand bar", world) { Layer = GameLayers.Ground };
         sand.Transform.Position = new Vector3(0f, -3f, 20f);
         sand.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 100f);
+        // Whoever falls off the course is brought back to the last checkpoint.
+        var catcher = new GameObject("Fall catcher", world);
+        catcher.SetActive(false);
+        catcher.Transform.Position = new Vector3(0f, -4.5f, 55f);
+        var zone = catcher.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(80f, 4.4f, 170f);
+        zone.IsTrigger = true;
+        var fall = catcher.AddComponent<TriggerSetup>();
+        fall._layermask = LevelModels.PlayerMask;
+        fall.Active.AddListener(static () => PlayerRecovery.RespawnAtCheckPoint());
+        catcher.SetActive(true);
     }
 
     /// <summary>A grassy strip of walkway from <paramref name="z0"/> to <paramref name="z1"/> at <paramref name="top"/>, with rails on both sides.</summary>
