@@ -30,7 +30,7 @@ public sealed class EnemyAITestSceneTests : GameTest
         using var log = new LogCapture();
         SceneManager.LoadSceneNow(EnemyAITestScene.Name);
         // The script up to the exit (its five-minute tail runs in CI).
-        var text = string.Join("\n", File.ReadAllLines(Script()).Where(l => !int.TryParse(l.Split(' ')[0], out int f) || f <= 4030));
+        var text = string.Join("\n", File.ReadAllLines(Script()).Where(l => !int.TryParse(l.Split(' ')[0], out int f) || f <= 4520));
         var script = InputScript.Parse(text, "enemy-ai.txt", out int errors);
         Assert.Equal(0, errors);
         InputModule.Current.Script = script;
