@@ -232,4 +232,71 @@ public sealed class ChaserTests : GameTest
         Assert.Equal(0f, fill.Transform.LocalScale.X);
         Assert.True(m.Chaser.IsDead);
     }
+
+    [Fact]
+    public void The_area_attack_drops_at_the_player_every_few_seconds_only_while_the_zone_holds_the_player_and_strikes_after_its_warning()
+    {
+        var m = new Meadow(distanceActive: 0f);
+        var template = new GameObject("Blast");
+        template.SetActive(false);
+        var warning = new GameObject("Warning", template.Transform);
+        var strike = new GameObject("Strike", template.Transform);
+        var blast = template.AddComponent<ExplosionSkill>();
+        blast._rangeWarning = warning;
+        blast._rangeAttack = strike;
+        blast._delayAttack = 0.5f;
+        var attack = m.Chaser.GameObject.AddComponent<BotAttack>();
+        attack._poolerSkill.PrefabSpawn = blast;
+        attack._delayUseSkill = 1f;
+
+        // Nobody in the zone: the clock stands still.
+        Run(2f);
+        Assert.Equal(0, attack._poolerSkill.Count);
+
+        m.Player.Transform.Position = new Vector3(-4f, 0f, -4f);
+        Run(0.8f);
+        Assert.Equal(0, attack._poolerSkill.Count);
+        Assert.True(RunUntil(() => attack._poolerSkill.Count == 1, 0.4f));
+        var first = attack._poolerSkill.Pools[0];
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(m.Player.Transform.Position, first.Transform.Position) < 0.01f);
+        Assert.False(first.IsAttacking);
+        Assert.True(first.Transform.Find("Warning")!.GameObject.ActiveSelf);
+        Assert.True(RunUntil(() => first.IsAttacking, 0.6f));
+        Assert.False(first.Transform.Find("Warning")!.GameObject.ActiveSelf);
+
+        // The first still out: the next is a new copy; once it is put away it is used again, warning first.
+        Assert.True(RunUntil(() => attack._poolerSkill.Count == 2, 1.2f));
+        first.GameObject.SetActive(false);
+        attack._poolerSkill.Pools[1].GameObject.SetActive(false);
+        Assert.True(RunUntil(() => first.GameObject.ActiveSelf, 1.2f));
+        Assert.Equal(2, attack._poolerSkill.Count);
+        Assert.False(first.IsAttacking);
+    }
+
+    [Fact]
+    public void A_melee_attacker_without_agent_or_zone_kills_on_touch_and_the_player_comes_back()
+    {
+        var m = new Meadow(distanceActive: 0f);
+        var enemy = new GameObject("Brute");
+        enemy.SetActive(false);
+        enemy.Transform.Position = new Vector3(5f, 0f, -5f);
+        enemy.AddComponent<Rigidbody>().IsKinematic = true;
+        var touch = enemy.AddComponent<SphereCollider>();
+        touch.IsTrigger = true;
+        touch.Radius = 0.8f;
+        touch.Center = new Vector3(0f, 0.8f, 0f);
+        var melee = enemy.AddComponent<BotMeleeAttack>();
+        enemy.SetActive(true);
+        Assert.True(melee.IsSkipLevel);
+
+        m.Player.Transform.Position = enemy.Transform.Position;
+        Assert.True(RunUntil(() => melee.IsAttack, 0.5f));
+        Frames(2);
+        Assert.True(m.Player.IsDead);
+        Assert.False(m.Player.GameObject.ActiveSelf);
+        Assert.True(RunUntil(() => !melee.IsAttack, 1.8f));
+        Assert.True(RunUntil(() => !m.Player.IsDead && m.Player.GameObject.ActiveSelf, 1f));
+        Assert.Equal(-20f, m.Player.Transform.Position.Z, 0.01f);
+    }
 }
