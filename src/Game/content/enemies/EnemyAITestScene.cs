@@ -228,7 +228,7 @@ public static class EnemyAITestScene
         Shape(world, "Path", PrimitiveShape.Cube, "F2D48B", new Vector3(0f, 0.015f, -5f), new Vector3(1.6f, 0.02f, 18f));
         Wall(world, new Vector3(0f, 1.5f, -14.2f), new Vector3(8f, 3f, 0.4f));
         for (int side = -1; side <= 1; side += 2) Wall(world, new Vector3(side * 4.2f, 1.5f, -5f), new Vector3(0.4f, 3f, 18f));
-        Tree(world, new Vector3(-3.2f, 0f, -6.5f), 0.9f);
+        Tree(world, new Vector3(-3.3f, 0f, 0.5f), 0.9f);
         Tree(world, new Vector3(3.1f, 0f, -11.5f), 0.8f);
         Sign(world, new Vector3(-2.6f, 0f, -4f), "Goblin Gorge ahead! Stand your ground.");
         return CheckPointModels.Flag(world, new Vector3(0f, 0f, -7f), 7.6f, "4DA3FF");
