@@ -26,5 +26,6 @@ public static class GameScenes
         EventPlazaScene.Register();
         LevelObjectsTestScene.Register();
         HouseTestScene.Register();
+        BotTownTestScene.Register();
     }
 }

@@ -78,6 +78,7 @@ public static class HouseBuilder
         var room = root.GameObject.AddComponent<Room>();
         room._idRequire = id;
         built.Room = room;
+        HouseColours.Put(root.GameObject, palette);
 
         Shell(root, palette);
         Stairs(root, palette);
@@ -94,7 +95,8 @@ public static class HouseBuilder
             room._listPetSlots.Add(slot);
         }
 
-        var start = Point(root, "Start", StartPoint, 0f);
+        // The owner starts facing the door, looking out onto the street.
+        var start = Point(root, "Start", StartPoint, 180f);
         room._startPos = start;
         built.Start = start;
         built.OutsidePoint = Point(root, "Outside", Outside, 180f);

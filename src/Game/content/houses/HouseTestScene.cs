@@ -170,7 +170,7 @@ public static class HouseTestScene
         }
     }
 
-    private static void Tree(Transform parent, Vector3 at, float scale)
+    internal static void Tree(Transform parent, Vector3 at, float scale)
     {
         var tree = new GameObject("Tree", parent).Transform;
         tree.Position = at;
@@ -181,7 +181,7 @@ public static class HouseTestScene
     }
 
     /// <summary>A big bouncing arrow with "YOUR HOUSE" under it; the house set-up moves it over the player's house.</summary>
-    private static GameObject YourHouseMarker(Transform world)
+    internal static GameObject YourHouseMarker(Transform world)
     {
         var marker = new GameObject("Your house", world);
         var bob = new GameObject("Arrow", marker.Transform);
