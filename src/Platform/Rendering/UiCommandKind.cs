@@ -15,4 +15,6 @@ public enum UiCommandKind
     /// <summary>Limits the commands that follow to the rect, until the matching <see cref="ClipEnd"/>.</summary>
     ClipBegin,
     ClipEnd,
+    /// <summary>A 3D view: the frame's <see cref="RenderFrame.Views"/> entry at First, drawn in its rect.</summary>
+    Model,
 }
