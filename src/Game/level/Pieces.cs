@@ -18,8 +18,7 @@ public class Pieces : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        // A second collider of the same player in the same step finds the piece already taken.
-        if (!GameObject.ActiveSelf || !Common.IsLayerInMask(_targetMask, other.GameObject.Layer)) return;
+        if (!Common.IsLayerInMask(_targetMask, other.GameObject.Layer)) return;
         if (_vfxTrigger != null)
         {
             var vfx = PoolerManager.Instance.Spawn(_vfxTrigger);
