@@ -17,8 +17,10 @@ var benchmarks = new IBenchmark[]
     new HouseBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
-    new EventPlazaBenchmark(),
+    new CourseBenchmark(),
+    new CullingBenchmark(),
     new TumbleBenchmark(),
+    new EventPlazaBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -45,7 +45,7 @@ public static class GameHost
         "",
         "Exit codes:",
         "  0  the run ended normally",
-        "  " + ExitBadArguments + "  bad arguments: a flag, scene, data folder, screenshot path or input script that can't be used",
+        "  " + ExitBadArguments + "  bad arguments: a flag, scene, data folder, screenshot path or input script that can't be used (or --dev in a release build)",
         "  " + ExitNoDisplay + "  no display to open the window on (use --headless, or xvfb-run -a)",
         "  " + ExitExpectationFailed + "  an expect step of the input script failed or never ran",
         "  " + ExitScreenshotFailed + "  a screenshot couldn't be written");
@@ -115,6 +115,7 @@ public static class GameHost
         }
         finally
         {
+            DeveloperTools.Disable();
             Engine.Shutdown();
             window?.Dispose();
             SettingsStore.Backend.Dispose();
@@ -135,6 +136,8 @@ public static class GameHost
             Log.Error("--scene: unknown scene '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order(StringComparer.Ordinal)));
             return ExitBadArguments;
         }
+        // A release build carries no developer tools: asking for them is refused, as any bad flag is.
+        if (options.Dev && !DeveloperTools.Enable()) return ExitBadArguments;
         if (options.Frames is <= 0)
         {
             Log.Error("--frames must be 1 or more");

@@ -37,5 +37,6 @@ public abstract class GameTest : IDisposable
         PoolerObject.ObjectPooling.Refresh();
         GameManager.Instance = null;
         LoadSceneStatic.NameScene = "DefaultScene";
+        DeveloperTools.Disable();
     }
 }
