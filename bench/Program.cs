@@ -15,6 +15,8 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new ModeSceneBenchmark(Coinpaw.StealScene.Name, "steal.frame"),
+    new ModeSceneBenchmark(Coinpaw.DovIzuvIdScene.Name, "dovizuvid.frame"),
     new FightBenchmark(),
     new HubBenchmark(),
     new CourseBenchmark(),

@@ -7,7 +7,7 @@ namespace Coinpaw;
 /// Before each tick it hands the tree what the bot knows: its role flags, its patrol, its first patrol point and
 /// the target to chase. A template may name one tree per role: the bot then runs the tree of its current role.
 /// </summary>
-public class AIController : Behaviour, IEventListener<EventPauseEnemies>
+public partial class AIController : Behaviour, IEventListener<EventPauseEnemies>
 {
     /// <summary>The tree variable holding the bot's animator.</summary>
     public const string AnimatorVariable = "Animator";
@@ -34,7 +34,6 @@ public class AIController : Behaviour, IEventListener<EventPauseEnemies>
 
     public const float BuyJitter = 5f;
 
-    [Authored] internal ChasingEnemies? _chasing;
     [Authored] internal GameObject?[] _arrPointPatrol = [];
     [Authored] internal bool _isAutoResetChasingInActive;
     [Authored] internal BehaviourTree? _behaviorTree;
@@ -108,8 +107,6 @@ public class AIController : Behaviour, IEventListener<EventPauseEnemies>
     }
 
     public BehaviourTree? BehaviorTree => _behaviorTree;
-
-    public ChasingEnemies? Chasing => _chasing;
 
     /// <summary>Seconds left until the next purchase (only a buyer counts them down).</summary>
     public float TimeBuy => _timeBuy;
@@ -305,8 +302,6 @@ public class AIController : Behaviour, IEventListener<EventPauseEnemies>
     }
 
     // ---- chasing ----
-
-    public void SetChasing(ChasingEnemies? chasing) => _chasing = chasing;
 
     public void ResetChasing()
     {

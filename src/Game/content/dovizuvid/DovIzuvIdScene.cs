@@ -125,7 +125,7 @@ public static class DovIzuvIdScene
         var ground = new GameObject("Ground", world) { Layer = GameLayers.Ground };
         ground.Transform.Position = centre + new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(halfX * 2f, 1f, halfZ * 2f);
-        Shape(world, "Grass", PrimitiveShape.Cube, "8FDC5E", centre + new Vector3(0f, -0.25f, 0f), new Vector3(halfX * 2f, 0.5f, halfZ * 2f));
+        Shape(world, "Grass", PrimitiveShape.Cube, "7ED957", centre + new Vector3(0f, -0.25f, 0f), new Vector3(halfX * 2f, 0.5f, halfZ * 2f));
         Shape(world, "Shore", PrimitiveShape.Cube, "F2D9A0", centre + new Vector3(0f, -0.4f, 0f), new Vector3(halfX * 2f + 4f, 0.3f, halfZ * 2f + 4f));
         Shape(world, "Sea", PrimitiveShape.Plane, "4FC3F7", new Vector3(0f, -0.55f, 0f), new Vector3(400f, 1f, 400f));
         for (int i = 0; i < 4; i++)
@@ -137,7 +137,9 @@ public static class DovIzuvIdScene
             edge.AddComponent<BoxCollider>().Size = side ? new Vector3(1f, 5f, halfZ * 2f + 2f) : new Vector3(halfX * 2f + 2f, 5f, 1f);
         }
         // The lane in front of the houses.
-        Shape(world, "House lane", PrimitiveShape.Cube, "E8D9B5", new Vector3(-16f, 0.012f, 0f), new Vector3(5f, 0.02f, 92f));
+        Shape(world, "House lane", PrimitiveShape.Cube, "D8BE8A", new Vector3(-15.5f, 0.012f, 0f), new Vector3(3.6f, 0.02f, 92f));
+        for (int i = 0; i < 30; i++)
+            Shape(world, "Lane stone", PrimitiveShape.Cylinder, i % 2 == 0 ? "C9AC74" : "E2CC9C", new Vector3(-15.5f + (i % 3 - 1) * 0.9f, 0.025f, -44f + i * 3.05f), new Vector3(0.9f, 0.02f, 0.7f));
     }
 
     /// <summary>The meadow's three bands (common, rare, legendary), its lines with their signs, and a low fence round it.</summary>
@@ -146,9 +148,9 @@ public static class DovIzuvIdScene
         var bl = FieldBottomLeft;
         var tr = FieldTopRight;
         float depth = tr.Z - bl.Z;
-        Band(world, "Common", bl.X, CommonLineX, depth, "B6EC7E", "4CAF50", "COMMON");
-        Band(world, "Rare", CommonLineX, RareLineX, depth, "A9DDF7", "2B6FD1", "RARE");
-        Band(world, "Legend", RareLineX, tr.X, depth, "FFE08A", "E0A200", "LEGENDARY");
+        Band(world, "Common", bl.X, CommonLineX, depth, "86D65E", "3E9E3A", "COMMON");
+        Band(world, "Rare", CommonLineX, RareLineX, depth, "62C7A8", "2B6FD1", "RARE");
+        Band(world, "Legend", RareLineX, tr.X, depth, "E9C75A", "D08A00", "LEGENDARY");
         foreach (var (x, color) in new[] { (CommonLineX, "4DA3FF"), (RareLineX, "FFB020") })
         {
             var line = Shapes.Glow(world, "Rank line", PrimitiveShape.Cube, Hex(color), 0.9f, new Vector3(x, 0.05f, 0f), new Vector3(0.35f, 0.04f, depth));
@@ -173,7 +175,7 @@ public static class DovIzuvIdScene
         for (int i = 0; i < 4; i++)
         {
             float x = fromX + (toX - fromX) * (i + 0.5f) / 4f;
-            Shapes.Glow(world, name + " stripe", PrimitiveShape.Cube, Color.White, 0.16f, new Vector3(x, 0.03f, 0f), new Vector3((toX - fromX) / 8f, 0.01f, depth));
+            Shapes.Glow(world, name + " stripe", PrimitiveShape.Cube, Color.White, 0.1f, new Vector3(x, 0.03f, 0f), new Vector3((toX - fromX) / 8f, 0.01f, depth));
         }
         foreach (float z in new[] { FieldBottomLeft.Z - 2.5f, FieldTopRight.Z + 2.5f })
         {

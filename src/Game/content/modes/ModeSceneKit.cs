@@ -112,11 +112,12 @@ public static class ModeSceneKit
         return built;
     }
 
-    /// <summary>Switches the player and the interface on once the scene has added its own things.</summary>
+    /// <summary>Switches the player and the interface on once the scene has added its own things; a developer run adds its tools.</summary>
     public static void Finish(Built built)
     {
         built.Rig.Controller.GameObject.SetActive(true);
         GameHud.Show(built.Hud);
+        if (DeveloperTools.Enabled) DeveloperToolsKit.Install(built.Rig.Controller, built.Hud.Controls);
     }
 
     /// <summary>Points the bots patrol between.</summary>

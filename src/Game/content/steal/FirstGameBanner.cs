@@ -31,7 +31,7 @@ public sealed class FirstGameBanner : Behaviour
         if (step == _step) return;
         _step = step;
         if (_txtStep != null) _txtStep.Value = Steps[step];
-        if (_txtNumber != null) _txtNumber.Value = step < Steps.Length - 1 ? (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "\u2605";
+        if (_txtNumber != null) _txtNumber.Value = step < Steps.Length - 1 ? (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "!";
     }
 
     private static int CurrentStep()

@@ -215,20 +215,19 @@ public static class StealScene
             HouseTestScene.Tree(world, new Vector3(x, 0f, 11f + rnd.Range(-1f, 1f)), rnd.Range(0.9f, 1.15f));
             HouseTestScene.Tree(world, new Vector3(x, 0f, -11f + rnd.Range(-1f, 1f)), rnd.Range(0.9f, 1.15f));
         }
-        // Lamp posts along both pavements, with strings of bunting across the street.
-        for (int i = 0; i < 11; i++)
+        // Lamp posts along both pavements between the houses (clear of the doors the camera looks out of), with strings
+        // of bunting across the street.
+        foreach (float x in new[] { -57f, -47f, -38f, -19f, 0f, 19f, 38f, 47f, 57f })
         {
-            float x = -50f + i * 10f;
             Lamp(world, new Vector3(x, 0f, 5.2f));
             Lamp(world, new Vector3(x, 0f, -5.2f));
-            if (i % 2 == 1) Bunting(world, x, rnd);
+            Bunting(world, x, rnd);
         }
         // Benches and flower beds along the pavements.
-        for (int i = 0; i < 6; i++)
+        foreach (float x in new[] { -38f, -19f, 0f, 19f, 38f })
         {
-            float x = -45f + i * 18f;
-            Bench(world, new Vector3(x + 4f, 0f, 5.1f), 180f);
-            Bench(world, new Vector3(x - 4f, 0f, -5.1f), 0f);
+            Bench(world, new Vector3(x + 2.4f, 0f, 5.1f), 180f);
+            Bench(world, new Vector3(x - 2.4f, 0f, -5.1f), 0f);
         }
         string[] petals = ["FFFFFF", "FFEB3B", "FF80AB", "B39DDB", "FF8A65"];
         for (int i = 0; i < 70; i++)
