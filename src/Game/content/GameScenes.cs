@@ -25,5 +25,6 @@ public static class GameScenes
         InterfaceTestScene.Register();
         LevelObjectsTestScene.Register();
         HouseTestScene.Register();
+        ShopTestScene.Register();
     }
 }
