@@ -28,11 +28,11 @@ public class ShopTestProbe : Behaviour
         int[] owned = [0, 1, 3, 4, 7, 10, 13];
         foreach (var pet in DataManager.Instance.ListPetDataByQualityRank(QualityRankType.Normal))
         {
-            if (pet is null || Array.IndexOf(owned, pet.ID) < 0) continue;
-            Own(pet, QualityRankType.Normal);
+            if (pet is not null && Array.IndexOf(owned, pet.ID) >= 0) pet.IsHasMonster = true;
         }
-        if (DataManager.Instance.ListPetDataByQualityRank(QualityRankType.Normal).Find(p => p is not null && p.Template == "Mossmouse") is { } mouse)
-            Own(mouse, QualityRankType.Gold);
+        // Owning a creature marks its own entry of that quality, as buying one does.
+        if (DataManager.Instance.ListPetDataByQualityRank(QualityRankType.Gold).Find(p => p is not null && p.Template == "Mossmouse") is { } mouse)
+            mouse.IsHasMonster = true;
         var sets = GameCatalogues.PieceSets.Sets;
         if (sets.Count > 0 && sets[0].ListPiecesData.Count >= 4)
         {
@@ -44,9 +44,6 @@ public class ShopTestProbe : Behaviour
             foreach (var piece in sets[1].ListPiecesData) piece.IsFinish = true;
         }
     }
-
-    private static void Own(PetDataAsset pet, QualityRankType quality) =>
-        SettingsStore.SetInt(KeyPref.HAS_MONSTER + pet.Rank + quality + pet.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
 
     private void Publish()
     {
