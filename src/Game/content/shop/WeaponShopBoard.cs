@@ -110,7 +110,9 @@ public static class WeaponShopBoard
         UiParts.Image(stand, Hex("2B2D6E"), 28f);
         UiParts.Image(UiParts.Centred("Glow", stand, UiParts.Centre, new Vector2(0f, 6f), new Vector2(250f, 250f)), new Color(0.55f, 0.6f, 1f, 0.3f), sprite: Sprite.Circle);
         UiParts.Image(UiParts.Centred("Plinth", stand, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(300f, 40f)), Hex("474A9E"), 20f);
-        b.Preview = BoardStage.Preview(stand, new Vector2(0f, 14f), new Vector2(440f, 226f));
+        b.Preview = BoardStage.Preview(stand, new Vector2(0f, 8f), new Vector2(440f, 244f));
+        // The weapons are built pointing along +Z, the way a hand holds them: they stand up on the stand.
+        b.Preview.View!.Tilt = new Vector3(-90f, 0f, 0f);
         var icon = UiParts.Image(UiParts.Centred("Icon", stand, new Vector2(0f, 1f), new Vector2(52f, -52f), new Vector2(72f, 72f)), Color.White);
 
         var description = UiParts.Label(UiParts.Rect("Description", rt, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -292f), new Vector2(-60f, 64f)),

@@ -39,16 +39,15 @@ public sealed class WeaponShopTests : ServiceTest
         var (world, board) = Open(coins: 1000d);
         var hudList = WeaponHud.Build(Canvas.Create("HUD").RectTransform, world.World.Player).List;
         PlayerWorld.Frames(2);
-        Assert.Equal([false, true, true, true], Enumerable.Range(0, 4).Select(i => Cell(board, i).IsLocked));
-        Assert.Same(Cell(board, 0), board.Shop.GetBtnItemNearest());
+        // The paws, owned from the start, offer the next weapon as if bought; the rest wait their turn.
+        Assert.Equal([false, false, true, true], Enumerable.Range(0, 4).Select(i => Cell(board, i).IsLocked));
+        Assert.True(DataManager.Instance.GetInventoryByID(1)!.IsActiveShop);
+        Assert.Same(Cell(board, 1), board.Shop.GetBtnItemNearest());
         Assert.Same(Cell(board, 0), board.Shop.Selected);   // the weapon in hand
-        Cell(board, 1).ButtonSelect();                       // not offered yet: nothing
+        Cell(board, 2).ButtonSelect();                       // not offered yet: nothing
         Assert.Same(Cell(board, 0), board.Shop.Selected);
         Assert.Equal(1, hudList.ShownCount);
 
-        Offer(1);
-        board.Shop.Refresh();
-        Assert.Same(Cell(board, 1), board.Shop.GetBtnItemNearest());
         Cell(board, 1).ButtonSelect();
         Assert.True(On(board.Info._objBuyCoin) && !On(board.Info._objBuyAds) && !On(board.Info._objEquip));
         board.BuyCoin.Click();
