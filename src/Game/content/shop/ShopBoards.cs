@@ -30,16 +30,21 @@ public static class ShopBoards
     }
 
     /// <summary>Builds every board on the interface's popup layer (the overlay over the HUD) and hands the panel manager its shop popup.</summary>
-    public static Built Build(GameHud.Built hud, GuiManager gui)
+    public static Built Build(GameHud.Built hud, GuiManager gui) => Build(hud.PopupLayer, hud.Top.RectTransform, gui);
+
+    /// <summary>
+    /// Builds every board under <paramref name="layer"/> (a full-screen layer of the popups' canvas) and the pieces
+    /// overlay under <paramref name="top"/> (a layer over the HUD that never hides), for a scene with its own canvases.
+    /// </summary>
+    public static Built Build(RectTransform layer, RectTransform top, GuiManager gui)
     {
         ShopSprites.Register();
         var b = new Built();
-        var layer = hud.PopupLayer;
         b.Skins = SkinShopBoard.Build(layer, gui, GameCatalogues.SkinList);
         b.Weapons = WeaponShopBoard.Build(layer);
         b.Collection = CollectionBoard.Build(layer);
         b.Stats = StatBoard.Build(layer);
-        b.Pieces = PiecesBoard.Build(layer, hud.Top.RectTransform);
+        b.Pieces = PiecesBoard.Build(layer, top);
         b.StartOver = StartOverBoard.Build(layer, gui);
         var stats = b.Stats.Popup;
         var startOver = b.StartOver.Popup;
