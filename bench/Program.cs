@@ -13,6 +13,7 @@ var benchmarks = new IBenchmark[]
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
+    new ShopBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
     new ModeSceneBenchmark(Coinpaw.StealScene.Name, "steal.frame"),

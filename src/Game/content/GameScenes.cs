@@ -27,5 +27,6 @@ public static class GameScenes
         LevelObjectsTestScene.Register();
         HouseTestScene.Register();
         BotTownTestScene.Register();
+        ShopTestScene.Register();
     }
 }

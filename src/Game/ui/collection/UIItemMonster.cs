@@ -44,9 +44,27 @@ public class UIItemMonster : Behaviour
         if (_objNew != null) _objNew.SetActive(false);
     }
 
-    /// <summary>Whether the player has owned <paramref name="petDataAsset"/>'s creature in <paramref name="qualityRankType"/> (saved).</summary>
-    public bool IsHasMonster(PetDataAsset petDataAsset, QualityRankType qualityRankType) =>
-        SettingsStore.GetInt(KeyPref.HAS_MONSTER + petDataAsset.Rank + qualityRankType + petDataAsset.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 1;
+    /// <summary>
+    /// Whether the player has owned <paramref name="petDataAsset"/>'s creature in <paramref name="qualityRankType"/>
+    /// (saved under "HAS_MONSTER", the rank, the quality and the id). The catalogue gives each quality of a creature an
+    /// entry with an id of its own, and owning a creature saves under that entry's id, so the creature's entry in the
+    /// quality is looked up (same name and rank); without one, the shown entry's id is read.
+    /// </summary>
+    public bool IsHasMonster(PetDataAsset petDataAsset, QualityRankType qualityRankType)
+    {
+        var entry = EntryInQuality(petDataAsset, qualityRankType) ?? petDataAsset;
+        return SettingsStore.GetInt(KeyPref.HAS_MONSTER + entry.Rank + qualityRankType + entry.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 1;
+    }
+
+    private static PetDataAsset? EntryInQuality(PetDataAsset pet, QualityRankType quality)
+    {
+        if (pet.QualityRank == quality) return pet;
+        foreach (var other in DataManager.Instance.ListPetDataByQualityRank(quality))
+        {
+            if (other is not null && !other.IsLuckyBox && other.Rank == pet.Rank && other.Name == pet.Name) return other;
+        }
+        return null;
+    }
 
     /// <summary>The colour an owned creature's portrait takes in a quality.</summary>
     public static Color Tint(QualityRankType quality) => quality switch

@@ -32,9 +32,12 @@ public class UIShop : Behaviour
 
     public IReadOnlyList<UIItemShopCharacter> Cells => _listShop;
 
+    /// <summary>Every later showing refreshes the cells, and the selected skin's side (it may have been bought elsewhere).</summary>
     protected override void OnEnable()
     {
-        if (_listShop.Count > 0) RefreshItem(EquippedId);
+        if (_listShop.Count == 0) return;
+        RefreshItem(EquippedId);
+        if (_itemShopCurrentSelect != null) Selected(_itemShopCurrentSelect);
     }
 
     protected override void Start()

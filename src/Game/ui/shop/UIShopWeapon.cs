@@ -50,8 +50,10 @@ public class UIShopWeapon : Behaviour, IEventListener<EventRefreshListWeapon>
     {
         int equipped = EquippedId;
         _btnLockNearest = null;
+        var data = DataManager.Instance;
+        OpenDefaultChains(data);
         int index = 0;
-        foreach (var row in DataManager.Instance.ListInventories)
+        foreach (var row in data.ListInventories)
         {
             if (row is null) continue;
             var cell = _poolerItem.Spawn(index);
@@ -74,6 +76,19 @@ public class UIShopWeapon : Behaviour, IEventListener<EventRefreshListWeapon>
         _btnItemSelect = buttonItem;
         buttonItem.ActiveSelect(true);
         if (_infoWeapon != null) _infoWeapon.UpdateBoardInfo(this, buttonItem);
+    }
+
+    /// <summary>
+    /// A weapon the player owns from the start is never bought, so it would never offer the next weapon of its chain
+    /// and the shop would sell nothing: it offers it as a purchase would.
+    /// </summary>
+    private static void OpenDefaultChains(DataManager data)
+    {
+        foreach (var row in data.ListInventories)
+        {
+            if (row?.Inventory is not { IsDefaultUnlock: true } || !row.IsActiveShop || row.NextIDActive < 0) continue;
+            if (data.GetInventoryByID(row.NextIDActive) is { IsActiveShop: false } next) next.IsActiveShop = true;
+        }
     }
 
     /// <summary>
