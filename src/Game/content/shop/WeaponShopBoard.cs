@@ -47,6 +47,7 @@ public static class WeaponShopBoard
         shop._infoWeapon = info;
         shop._poolerItem.PrefabSpawn = Cell(content);
         shop._poolerItem.PlaceSpawn = content;
+        TutorialHands.AddWeaponShopHand(shop, b.BuyCoin, panel);
         return b;
     }
 
