@@ -16,6 +16,8 @@ var benchmarks = new IBenchmark[]
     new ShopBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new RewardsBenchmark(),
+    new BotTownBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
     new CourseBenchmark(),

@@ -26,6 +26,8 @@ public static class GameScenes
         EventPlazaScene.Register();
         LevelObjectsTestScene.Register();
         HouseTestScene.Register();
+        RewardTestScene.Register();
+        BotTownTestScene.Register();
         ShopTestScene.Register();
     }
 }
