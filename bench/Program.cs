@@ -16,6 +16,8 @@ var benchmarks = new IBenchmark[]
     new ShopBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new RewardsBenchmark(),
+    new BotTownBenchmark(),
     new ModeSceneBenchmark(Coinpaw.StealScene.Name, "steal.frame"),
     new ModeSceneBenchmark(Coinpaw.DovIzuvIdScene.Name, "dovizuvid.frame"),
     new FightBenchmark(),

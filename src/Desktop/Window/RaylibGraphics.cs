@@ -8,7 +8,7 @@ namespace Coinpaw.Desktop.Window;
 /// OpenGL's is right-handed, so every world position and matrix is mirrored in Z on the way in; the picture is
 /// exactly what the game describes, and triangle winding is kept because mirroring twice keeps orientation.
 /// </summary>
-internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
+internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposable
 {
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -337,6 +337,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         }
         bool clipping = false;
         var clip = default(Platform.UI.Rect);
+        int views = 0;
         foreach (var c in f.Ui)
         {
             var r = c.Rect;
@@ -389,16 +390,13 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
                         else DrawTurnedGlyph(font, g);
                     }
                     break;
+                case UiCommandKind.Model:
+                    DrawModelView(f, c, views++, clipping, clip);
+                    break;
                 case UiCommandKind.ClipBegin:
+                    clip = r;
                     Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                     clipping = true;
-                    clip = r;
-                    break;
-                case UiCommandKind.Model:
-                    if (c.First >= 0 && c.First < f.Views.Count) DrawView(f, f.Views[c.First]);
-                    // The view leaves the scissor off and the 2D state as the overlay had it: put the clip back.
-                    if (clipping) Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-                    Rlgl.DisableBackfaceCulling();
                     break;
                 case UiCommandKind.ClipEnd:
                     if (clipping) Raylib.EndScissorMode();
@@ -410,58 +408,6 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (white is not null) Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1 }, new Rectangle(0f, 0f, 1f, 1f));
         Rlgl.EnableBackfaceCulling();
-    }
-
-    /// <summary>
-    /// A 3D view on a panel: the depth inside its visible part is cleared (the colours the overlay drew stay), then
-    /// its shapes are drawn with its own camera, projected to fit its rect, and its own light, unfogged.
-    /// </summary>
-    private void DrawView(RenderFrame f, in ModelViewDraw v)
-    {
-        var clip = v.Clip;
-        if (clip.Width < 1f || clip.Height < 1f || v.Rect.Width < 1f || v.Rect.Height < 1f || v.Count <= 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-
-        var fwd = Vector3.Transform(Vec3.Forward, v.CameraRotation);
-        var up = Vector3.Transform(Vec3.Up, v.CameraRotation);
-        var cam = new Camera3D
-        {
-            Position = ToGl(v.CameraPosition),
-            Target = ToGl(v.CameraPosition + fwd),
-            Up = ToGl(up),
-            FovY = v.FieldOfView,
-            Projection = CameraProjection.Perspective,
-        };
-        Rlgl.SetClipPlanes(v.NearClip, v.FarClip);
-        Raylib.BeginMode3D(cam);
-        // The projection and the viewport fit the view's own rect (the render size may differ from the screen's).
-        float kx = Raylib.GetRenderWidth() / (float)Math.Max(1, f.ScreenWidth);
-        float ky = Raylib.GetRenderHeight() / (float)Math.Max(1, f.ScreenHeight);
-        var rect = v.Rect;
-        Rlgl.Viewport((int)MathF.Round(rect.X * kx), (int)MathF.Round((f.ScreenHeight - rect.Y - rect.Height) * ky),
-            (int)MathF.Round(rect.Width * kx), (int)MathF.Round(rect.Height * ky));
-        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(v.FieldOfView * Mathf.Deg2Rad, rect.Width / rect.Height, v.NearClip, v.FarClip));
-        Rlgl.EnableBackfaceCulling();
-        SetVec3(_locLightDir, Vec3.Normalize(ToGl(v.LightDirection)));
-        SetVec3(_locLightColor, new Vector3(v.LightColor.R, v.LightColor.G, v.LightColor.B));
-        SetVec3(_locAmbient, new Vector3(v.Ambient.R, v.Ambient.G, v.Ambient.B));
-        SetVec3(_locViewPos, ToGl(v.CameraPosition));
-        SetVec3(_locFogParams, new Vector3(0f, 1f, 0f));
-        _lastEmission = new Vector3(-1f);
-        _lastUnlit = -1f;
-        for (int i = v.First; i < v.First + v.Count && i < f.ViewMeshes.Count; i++)
-        {
-            var d = f.ViewMeshes[i];
-            DrawMesh(d, d.Unlit);
-        }
-        Raylib.EndMode3D();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Rlgl.SetClipPlanes(0.01, 1000.0);
-        Raylib.EndScissorMode();
     }
 
     /// <summary>A letter turned about the top-left corner of its line box, placed as the library places upright ones.</summary>
@@ -481,6 +427,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void Dispose()
     {
+        DisposeModelViews();
         _font.Dispose();
         Raylib.UnloadTexture(_dot);
         foreach (var m in _meshes) Raylib.UnloadMesh(m);

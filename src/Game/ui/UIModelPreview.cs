@@ -16,7 +16,7 @@ public class UIModelPreview : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
     public float DragTurn = 0.6f;
 
     /// <summary>The turn a newly shown model starts at (its front a little to the side).</summary>
-    public float StartYaw = 200f;
+    public float StartYaw = 20f;
 
     [NotCopied] private bool _dragging;
 
@@ -34,7 +34,7 @@ public class UIModelPreview : Behaviour, IBeginDragHandler, IDragHandler, IEndDr
     public void Show(List<Transform> models)
     {
         if (_view == null) return;
-        _view.Models.Clear();
+        _view.Show(null);
         _view.Models.AddRange(models);
         _view.Yaw = StartYaw;
     }

@@ -63,11 +63,8 @@ public sealed class RenderFrame
     public readonly List<ScreenVertex> UiVertices = new(1024);
     public readonly List<GlyphDraw> Glyphs = new(2048);
 
-    /// <summary>The overlay's 3D views (models shown on panels), each named by a <see cref="UiCommandKind.Model"/> step.</summary>
-    public readonly List<ModelViewDraw> Views = new(4);
-
-    /// <summary>The shapes of the overlay's 3D views, each in its view's own space.</summary>
-    public readonly List<MeshDraw> ViewMeshes = new(64);
+    /// <summary>The shapes of the interface's model views, in the space of each view's own camera.</summary>
+    public readonly List<MeshDraw> ModelMeshes = new(64);
 
     public void Clear()
     {
@@ -80,7 +77,6 @@ public sealed class RenderFrame
         Ui.Clear();
         UiVertices.Clear();
         Glyphs.Clear();
-        Views.Clear();
-        ViewMeshes.Clear();
+        ModelMeshes.Clear();
     }
 }

@@ -16,7 +16,8 @@ public class SelectOwnHousePoint : ActionTask
         if (room == null) return TaskResult.Failure;
         var point = m_Point switch
         {
-            OwnHousePoint.Home => room.PosStealFinish,
+            // A house without a marked home point takes its creatures in at its start point.
+            OwnHousePoint.Home => room.PosStealFinish != null ? room.PosStealFinish : room.StartPos,
             OwnHousePoint.Start => room.StartPos,
             _ => room.KeyPos,
         };

@@ -2,8 +2,9 @@ namespace Coinpaw;
 
 /// <summary>
 /// The rival bots' animator: idle and walking, the same two with both arms up holding a carried creature over the
-/// head, a flinch when hit and a dizzy sway while stunned. Its parameters: the float "Speed" (walking speed), the
-/// bool "IsCarry", the trigger "Hit" and the bool "IsStun" (the last two set by the bot's controller).
+/// head, a swing of the mallet, a flinch when hit and a dizzy sway while stunned. Its parameters: the float "Speed"
+/// (walking speed), the bool "IsCarry", the trigger "Attack" (the weapon's), the trigger "Hit" and the bool "IsStun"
+/// (the last two set by the bot's controller).
 /// </summary>
 internal static class BotAnimations
 {
@@ -11,6 +12,7 @@ internal static class BotAnimations
     public const string IsCarry = "IsCarry";
     public const string Hit = "Hit";
     public const string IsStun = "IsStun";
+    public const string Attack = "Attack";
 
     private const string Body = "Body";
     private const string Head = "Body/Head";
@@ -41,9 +43,12 @@ internal static class BotAnimations
         var carryWalk = layer.AddState("carry walk", Walk(true));
         var hit = layer.AddState("hit", Flinch());
         var stun = layer.AddState("stun", Dizzy());
+        var swing = layer.AddState("attack", Swing());
         layer.DefaultState = idle;
 
         layer.AddAnyStateTransition("hit").WhenTrigger(Hit).Fade(0.04f);
+        layer.AddAnyStateTransition("attack").WhenTrigger(Attack).Fade(0.05f);
+        swing.AddTransition("idle").AfterExitTime().Fade(0.1f);
         idle.AddTransition("walk").When(Speed, AnimatorConditionMode.Greater, WalkThreshold).Fade(0.12f);
         idle.AddTransition("carry").WhenTrue(IsCarry).Fade(0.15f);
         walk.AddTransition("idle").When(Speed, AnimatorConditionMode.Less, WalkThreshold).Fade(0.15f);
@@ -103,6 +108,16 @@ internal static class BotAnimations
             .AddChannel(ArmL, PoseProperty.RotationZ, Hold(L, 12f))
             .AddChannel(ArmR, PoseProperty.RotationZ, Hold(L, -12f))
             .AddChannel(Body, PoseProperty.PositionY, PoseCurves.Wave(L, 0.02f));
+    }
+
+    /// <summary>An overhead swing of the mallet in the right hand.</summary>
+    private static AnimationClip Swing()
+    {
+        const float L = 0.45f;
+        return new AnimationClip("Bot swing", L)
+            .AddChannel(ArmR, PoseProperty.RotationX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.14f, -150f), new Keyframe(0.24f, -20f), new Keyframe(L, 0f)))
+            .AddChannel(Body, PoseProperty.RotationX, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.14f, -8f), new Keyframe(0.24f, 14f), new Keyframe(L, 0f)))
+            .AddChannel(ArmL, PoseProperty.RotationZ, PoseCurves.Bump(L, -25f, 0.4f));
     }
 
     private static AnimationClip Flinch()

@@ -3,7 +3,7 @@ namespace Coinpaw;
 /// <summary>
 /// How a rival bot looks: dressed in its house's colours once it has a house (its shirt in the walls' colour, its
 /// headwear in the trim's, its trimmings in the accent's, its name tag in the trim's), its role written under its
-/// name, and its walking, carrying, hit and stun poses fed to its animator.
+/// name (both raised over a carried creature's card), and its walking, carrying, hit and stun poses fed to its animator.
 /// </summary>
 public sealed class BotLook : Behaviour
 {
@@ -29,8 +29,15 @@ public sealed class BotLook : Behaviour
     [Authored] internal AIController? _controller;
     [Authored] internal PrimitiveRenderer? _ring;
 
+    /// <summary>The name and role tags, raised over the card of a carried creature while the bot carries one.</summary>
+    [Authored] internal Transform? _tags;
+
+    /// <summary>How far the tags rise while carrying.</summary>
+    [Authored] internal float _carryRaise = 1.9f;
+
     [NotCopied] private Room? _dressedFor;
     [NotCopied] private BotClassType _shownRole = (BotClassType)(-1);
+    [NotCopied] private bool _raised;
 
     /// <summary>The house the bot is dressed for (none before it has one).</summary>
     public Room? DressedFor => _dressedFor;
@@ -63,10 +70,16 @@ public sealed class BotLook : Behaviour
         var room = _house != null ? _house.Room : null;
         if (room != null && room != _dressedFor) Dress(room);
         if (_controller != null && _controller.BotClassType != _shownRole) ShowRole(_controller.BotClassType);
+        bool carrying = _house != null && (_house.IsSteal || _house.IsHold);
+        if (carrying != _raised && _tags != null)
+        {
+            _raised = carrying;
+            _tags.LocalPosition = new Vector3(0f, carrying ? _carryRaise : 0f, 0f);
+        }
         if (_animator == null) return;
         var v = _agent != null ? _agent.Velocity : Vector3.Zero;
         _animator.SetFloat(BotAnimations.Speed, new Vector2(v.X, v.Z).Length());
-        _animator.SetBool(BotAnimations.IsCarry, _house != null && (_house.IsSteal || _house.IsHold));
+        _animator.SetBool(BotAnimations.IsCarry, carrying);
     }
 
     private void Dress(Room room)

@@ -20,6 +20,7 @@ public sealed class BotTownProbe : Behaviour, ILogSink
     [Authored] internal RoomManager? _roomManager;
     [Authored] internal PlayerRoom? _playerRoom;
     [Authored] internal AiBotManager? _bots;
+    [Authored] internal PlayerController? _player;
     [NotCopied] internal GameHud.Built? _hud;
 
     private sealed class Watch
@@ -90,6 +91,16 @@ public sealed class BotTownProbe : Behaviour, ILogSink
             Common.SavePrefs(KeyPref.MY_ROOM_DATA, data);
         }
         _roomManager.Init();
+        // The house set-up puts the player at home; it watches from the end of the square instead.
+        if (_player != null)
+        {
+            var lookout = new GameObject("Lookout").Transform;
+            var facing = Quat.Euler(0f, BotTownTestScene.LookoutYaw, 0f);
+            lookout.SetPositionAndRotation(BotTownTestScene.Lookout, facing);
+            if (_player._cameraPosInit != null) _player._cameraPosInit.Transform.Rotation = facing;
+            _player.InitPos(lookout);
+            Destroy(lookout.GameObject);
+        }
         foreach (var room in _roomManager.Rooms)
         {
             if (room == null || room.CharacterHouse is not MonsterHouseControl bot) continue;

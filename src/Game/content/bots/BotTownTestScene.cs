@@ -3,8 +3,9 @@ namespace Coinpaw;
 /// <summary>
 /// Four houses round a town square, the player's and three rival bots': the bots patrol the square, buy, steal from
 /// each other's houses and from the player's, carry their loot home, chase robbers off and lock their doors, each
-/// as its role of the moment says. The player starts by its own door with a few creatures at home; the probe counts
-/// what the bots do and publishes it for input scripts.
+/// as its role of the moment says. The player watches from the end of the square with a few creatures at home; the probe counts
+/// what the bots do and publishes it for input scripts. The camera follows a bot carrying a creature home and
+/// otherwise looks over the square (V: the player's own camera).
 /// </summary>
 public static class BotTownTestScene
 {
@@ -21,6 +22,11 @@ public static class BotTownTestScene
     ];
 
     public const int PlayerHouseIndex = 0;
+
+    /// <summary>Where the player watches from: the east end of the square, looking along it at the four doors.</summary>
+    public static readonly Vector3 Lookout = new(24.5f, 0f, 0f);
+
+    public const float LookoutYaw = -90f;
 
     /// <summary>Half the size of the island.</summary>
     public const float HalfWidth = 31f;
@@ -56,9 +62,8 @@ public static class BotTownTestScene
         CombatEffects.Equip(battle);
         new GameObject("Effects").AddComponent<EffectManager>()._effectConffeti = HouseEffects.Confetti;
 
-        var (playerAt, playerYaw) = Houses[PlayerHouseIndex];
-        var rig = PlayerRig.Build(playerAt + Forward(playerYaw) * -8.5f + new Vector3(2.5f, 0f, 0f), 34f, GameCatalogues.StatList);
-        rig.FollowCamera.Distance = 11f;
+        var rig = PlayerRig.Build(Lookout, 34f, GameCatalogues.StatList);
+        rig.FollowCamera.Distance = 12f;
         var (playerRoom, _) = PlayerHouseRig.Equip(rig);
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
@@ -85,12 +90,7 @@ public static class BotTownTestScene
         var bots = new GameObject("Bots").AddComponent<AiBotManager>();
         bots._listPrefabAIBot = BotTemplates.All();
         bots._arrPointPatrol = patrol;
-        bots.BotClassDrop =
-        [
-            new BotClass(BotClassType.Steal, 3f, 2),
-            new BotClass(BotClassType.Attack, 1f, 1),
-            new BotClass(BotClassType.Deff, 1.5f, 1),
-        ];
+        bots.BotClassDrop = BotTemplates.RoleTable();
 
         var rooms = new GameObject("Rooms").AddComponent<RoomManager>();
         foreach (var house in houses) rooms._rooms.Add(house.Room);
@@ -100,10 +100,7 @@ public static class BotTownTestScene
         rooms._enemyGateLayer = HouseLayers.EnemyGate;
         rooms._yourHouse = HouseTestScene.YourHouseMarker(world);
 
-        var surface = new GameObject("Walkable").AddComponent<NavMeshSurface>();
-        surface.Settings.LayerMask = GameLayers.Mask(GameLayers.Ground).Value;
-        surface.Settings.AgentRadius = 0.35f;
-        surface.Settings.AgentClimb = 0.35f;
+        BotTemplates.Walkable();
 
         var hud = GameHud.Build(rig.Controller, gui);
 
@@ -112,6 +109,9 @@ public static class BotTownTestScene
         probe._playerRoom = playerRoom;
         probe._bots = bots;
         probe._hud = hud;
+        probe._player = rig.Controller;
+
+        new GameObject("Watch camera").AddComponent<BotTownCamera>()._playerCamera = rig.FollowCamera.GameObject;
 
         rig.Controller.GameObject.SetActive(true);
         GameHud.Show(hud);
@@ -159,10 +159,11 @@ public static class BotTownTestScene
         var basin = new GameObject("Basin", fountain) { Layer = GameLayers.Ground };
         basin.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         basin.AddComponent<BoxCollider>().Size = new Vector3(3.4f, 0.7f, 3.4f);
-        Shape(fountain, "Basin rim", PrimitiveShape.Cylinder, "C9D3DE", new Vector3(0f, 0.35f, 0f), new Vector3(3.6f, 0.7f, 3.6f));
-        Shape(fountain, "Water", PrimitiveShape.Cylinder, "5BC8F5", new Vector3(0f, 0.62f, 0f), new Vector3(3.1f, 0.1f, 3.1f));
-        Shape(fountain, "Column", PrimitiveShape.Cylinder, "E8EDF5", new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 1.3f, 0.5f));
-        Shapes.Glow(fountain, "Jet", PrimitiveShape.Sphere, Hex("BDEBFF"), 0.6f, new Vector3(0f, 1.95f, 0f), new Vector3(0.9f, 0.6f, 0.9f));
+        Shape(fountain, "Basin rim", PrimitiveShape.Cylinder, "AEB8C6", new Vector3(0f, 0.35f, 0f), new Vector3(3.6f, 0.7f, 3.6f));
+        Shape(fountain, "Water", PrimitiveShape.Cylinder, "5BC8F5", new Vector3(0f, 0.7f, 0f), new Vector3(3.1f, 0.06f, 3.1f));
+        Shape(fountain, "Column", PrimitiveShape.Cylinder, "C9D3DE", new Vector3(0f, 1.1f, 0f), new Vector3(0.5f, 1.3f, 0.5f));
+        Shape(fountain, "Bowl", PrimitiveShape.Cylinder, "E8EDF5", new Vector3(0f, 1.75f, 0f), new Vector3(1.5f, 0.2f, 1.5f));
+        Shapes.Glow(fountain, "Jet", PrimitiveShape.Sphere, Hex("7FD8FF"), 0.75f, new Vector3(0f, 2.1f, 0f), new Vector3(0.8f, 0.7f, 0.8f));
 
         // Patrol points round the square and along its ends.
         var points = new List<GameObject?>();
@@ -170,7 +171,7 @@ public static class BotTownTestScene
         Vector3[] at =
         [
             new(-15f, 0f, 0f), new(-6f, 0f, 3.5f), new(6f, 0f, 3.5f), new(15f, 0f, 0f),
-            new(6f, 0f, -3.5f), new(-6f, 0f, -3.5f), new(-24f, 0f, 0f), new(24f, 0f, 0f),
+            new(6f, 0f, -3.5f), new(-6f, 0f, -3.5f), new(-24f, 0f, 0f), new(0f, 0f, -5.5f),
         ];
         for (int i = 0; i < at.Length; i++)
         {

@@ -74,12 +74,12 @@ public static class BotTrees
         switch (role)
         {
             case BotClassType.Deff:
-                Defend(b, "Chase off the robber", 3f);
+                Defend(b, "Chase off the robber", 1f);
                 CloseDoor(b, waitsForScene: false);
                 Guard(b);
                 break;
             case BotClassType.Steal:
-                Defend(b, "Chase the robber", 3f);
+                Defend(b, "Chase the robber", 1f);
                 Rob(b);
                 CloseDoor(b, waitsForScene: true);
                 Patrol(b);
@@ -117,22 +117,28 @@ public static class BotTrees
         .End();
 
     /// <summary>
-    /// Runs up to whom the controller says to chase and hits, unless the scene blocks attacks; after a hit it leaves
-    /// them be for <paramref name="rest"/> seconds and sees to its other work.
+    /// Runs after whom the controller says to chase and hits once they are in reach, unless the scene blocks attacks;
+    /// after a hit it leaves them be for <paramref name="rest"/> seconds and sees to its other work.
     /// </summary>
     private static void Defend(TreeBuilder b, string name, float rest)
     {
         var chase = new TreeBuilder()
             .Sequence(name, AbortType.Self)
                 .Task(new HasObject { m_Object = Ref(AIController.TargetChasingVariable), Name = "Has someone to chase" })
-                .Task(new AIPathSeek { m_Target = Ref(AIController.TargetChasingVariable), Name = "Run after them" })
-                .Inverter().Task(new CompareVariableTask
-                {
-                    Variable = SharedVariable.Global<SharedBool>(GuiManager.IsBotAttackBlocked),
-                    CompareTo = new SharedBool(true),
-                    Name = "Attacks are blocked",
-                })
-                .Task(new AIActionAttack())
+                .Selector()
+                    // Watched while running after them: in reach, it hits.
+                    .Sequence("Hit", AbortType.LowerPriority)
+                        .Task(new IsWithinReach { m_Target = Ref(AIController.TargetChasingVariable) })
+                        .Inverter().Task(new CompareVariableTask
+                        {
+                            Variable = SharedVariable.Global<SharedBool>(GuiManager.IsBotAttackBlocked),
+                            CompareTo = new SharedBool(true),
+                            Name = "Attacks are blocked",
+                        })
+                        .Task(new AIActionAttack())
+                    .End()
+                    .Task(new AIPathSeek { m_Target = Ref(AIController.TargetChasingVariable), Name = "Run after them" })
+                .End()
             .End()
             .Build();
         var restAfterHit = new RestAfterSuccess { Duration = rest, Name = "Rest after a hit" };

@@ -101,10 +101,12 @@ public static class BotTemplates
 
         var carry = new GameObject("Carry point", root.Transform).Transform;
         carry.LocalPosition = new Vector3(0f, CarryHeight, 0f);
-        var (card, nameTag) = WorldCard.Make(root.Transform, "Name tag", new Vector3(0f, TagHeight, 0f), new Vector2(280f, 62f), "Bot", 40f,
+        var tags = new GameObject("Tags", root.Transform).Transform;
+        look0._tags = tags;
+        var (card, nameTag) = WorldCard.Make(tags, "Name tag", new Vector3(0f, TagHeight, 0f), new Vector2(190f, 44f), "Bot", 30f,
             new Color(0.1f, 0.12f, 0.26f, 0.8f), Color.White);
         look0._nameCard = card.Transform.Find("Pill")?.GameObject.GetComponent<Image>();
-        look0._roleText = WorldCard.Bare(root.Transform, "Role tag", new Vector3(0f, TagHeight - 0.5f, 0f), new Vector2(280f, 44f), string.Empty, 30f, Color.White);
+        look0._roleText = WorldCard.Bare(tags, "Role tag", new Vector3(0f, TagHeight - 0.36f, 0f), new Vector2(190f, 30f), string.Empty, 22f, Color.White);
 
         var house = root.AddComponent<MonsterHouseControl>();
         house._slotPetMask = HouseLayers.Mask(HouseLayers.Slot);
@@ -116,7 +118,10 @@ public static class BotTemplates
         health._hp = 100f;
         health._isShowHealthBarWhenHit = false;
         health._soundHit = SoundName.SoundHit;
-        root.AddComponent<AIHandleWeapon>();
+        var holder = root.AddComponent<AIHandleWeapon>();
+        holder._intiWeapon = Weapon;
+        holder._pointTarget = root.Transform.Find("Body/Arm R");
+        root.AddComponent<AIAnimation>()._anim = animator;
 
         var tree = root.AddComponent<BehaviourTree>();
         tree.TickMode = TreeTickMode.Manual;
@@ -136,6 +141,58 @@ public static class BotTemplates
         health.EventHit.AddBound(house, static h => h.KnockHit());
         house.StealAction.AddBound(controller, static (c, carrying) => c.StealSpeed(carrying));
         return root;
+    }
+
+    private static AIWeapon? _weapon;
+
+    /// <summary>
+    /// The bots' weapon, a big foam mallet: a swing knocks back and stuns whoever it meets (the player or another bot)
+    /// without hurting them, so a carrier drops what it carries.
+    /// </summary>
+    public static AIWeapon Weapon => _weapon is { IsAlive: true } known ? known : _weapon = BuildWeapon();
+
+    private static AIWeapon BuildWeapon()
+    {
+        var root = GameObject.CreateTemplate("Bot mallet");
+        root.SetActive(false);
+        var grip = new GameObject("Grip", root.Transform).Transform;
+        grip.LocalPosition = new Vector3(0.04f, -0.3f, 0.05f);
+        grip.LocalRotation = Quat.Euler(-70f, 0f, 0f);
+        Shapes.Add(grip, "Handle", PrimitiveShape.Cylinder, Hex("8D5A3B"), new Vector3(0f, 0.22f, 0f), new Vector3(0.07f, 0.5f, 0.07f));
+        Shapes.Add(grip, "Head", PrimitiveShape.Capsule, Hex("FF5C8A"), new Vector3(0f, 0.5f, 0f), new Vector3(0.26f, 0.46f, 0.26f), Quat.Euler(0f, 0f, 90f));
+        Shapes.Add(grip, "Band", PrimitiveShape.Cylinder, Hex("FFD23F"), new Vector3(0f, 0.5f, 0f), new Vector3(0.28f, 0.08f, 0.28f), Quat.Euler(0f, 0f, 90f));
+        var weapon = root.AddComponent<AIMeleeWeapon>();
+        weapon._detectType = AIMeleeWeapon.DetectType.Cone;
+        weapon._radiusAttack = 1.6f;
+        weapon._targetMask = new LayerMask((1 << GameLayers.Player) | (1 << HouseLayers.Bot));
+        weapon._force = 7f;
+        weapon._delayBetweenUse = 1.1f;
+        weapon._delayAttack = 0.15f;
+        weapon.Dmg = 0f;
+        weapon.TimeStun = 1.2f;
+        weapon.NameAttackTrigger = BotAnimations.Attack;
+        return weapon;
+    }
+
+    /// <summary>
+    /// The role table of a scene of a few bots: mostly thieves, at most one attacker and one guard (who buys) between
+    /// two refreshes.
+    /// </summary>
+    public static List<BotClass> RoleTable() =>
+    [
+        new BotClass(BotClassType.Steal, 3f, 2),
+        new BotClass(BotClassType.Attack, 1f, 1),
+        new BotClass(BotClassType.Deff, 1.5f, 1),
+    ];
+
+    /// <summary>The surface the bots walk, built from the scene's ground, floors, walls and steps when the scene starts.</summary>
+    public static NavMeshSurface Walkable()
+    {
+        var surface = new GameObject("Walkable").AddComponent<NavMeshSurface>();
+        surface.Settings.LayerMask = GameLayers.Mask(GameLayers.Ground).Value;
+        surface.Settings.AgentRadius = 0.35f;
+        surface.Settings.AgentClimb = 0.35f;
+        return surface;
     }
 
     /// <summary>The zone around the bot that notices the player; a body of its own keeps its contacts from the bot's house link.</summary>
