@@ -43,6 +43,7 @@ public static class ShopTestScene
         Square(world);
         ShopBoards.AddPad(world, new Vector3(3.6f, 0f, 1.2f), BoardKind.Weapons);
         ShopBoards.AddPad(world, new Vector3(-3.6f, 0f, 1.2f), BoardKind.Skins);
+        Pickups(world);
 
         var rig = PlayerRig.Build(Spawn, 16f, GameCatalogues.StatList);
         var hud = GameHud.Build(rig.Controller, gui);
@@ -60,6 +61,18 @@ public static class ShopTestScene
 
         rig.Controller.GameObject.SetActive(true);
         GameHud.Show(hud);
+    }
+
+    /// <summary>Where the third set's first two pieces lie on the square, a few steps ahead of the player.</summary>
+    public static readonly Vector3[] PiecesAt = [new(0f, 0f, -0.8f), new(1.9f, 0f, -0.8f)];
+
+    private static void Pickups(Transform world)
+    {
+        var sets = GameCatalogues.PieceSets.Sets;
+        if (sets.Count < 3) return;
+        var pieces = sets[2].ListPiecesData;
+        for (int i = 0; i < PiecesAt.Length && i < pieces.Count; i++)
+            PieceModels.Pickup(world, PiecesAt[i], pieces[i], Hex(i == 0 ? "FF8A3D" : "7C5CFF"));
     }
 
     private static void Square(Transform world)
