@@ -201,6 +201,31 @@ public sealed class TutorialTests : GameTest
     }
 
     [Fact]
+    public void The_rivals_wake_when_the_player_comes_through_carrying_a_stolen_creature_and_not_before()
+    {
+        var world = Level();
+        var house = world.Player.GameObject.AddComponent<CharacterHouse>();
+        var pauses = Listen<EventPauseEnemies>();
+        var sounds = Listen<EventPlaySound>();
+        var wake = LevelFixture.Zone<TutorialSteal>(new Vector3(0f, 1f, 10f), new Vector3(3f), t => t._targetMask = GameLayers.Mask(GameLayers.Player));
+
+        // Empty-handed through the zone: nothing wakes, and the zone stays for the theft.
+        world.Player.Transform.Position = new Vector3(0f, 0.5f, 10f);
+        Frames(2);
+        Assert.Empty(pauses.Heard);
+        Assert.True(wake.GameObject.ActiveSelf);
+
+        world.Player.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        Frames(2);
+        house.IsSteal = true;
+        world.Player.Transform.Position = new Vector3(0f, 0.5f, 10f);
+        Frames(2);
+        Assert.False(pauses.Heard.Single().IsPause);
+        Assert.Contains(sounds.Heard, s => s.SoundName == SoundName.PoliceWhistle);
+        Assert.False(wake.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_hinted_creature_that_goes_back_to_its_pool_reports_the_buy_step_once_and_walks_again_unmarked()
     {
         new GameObject("Pool").AddComponent<PoolerManager>();
