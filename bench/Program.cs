@@ -15,6 +15,7 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new ShopBenchmark(),
     new LevelObjectsBenchmark(),
+    new BillboardBenchmark(),
     new HouseBenchmark(),
     new RewardsBenchmark(),
     new BotTownBenchmark(),
