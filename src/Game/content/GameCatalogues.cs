@@ -7,6 +7,9 @@ namespace Coinpaw;
 public static class GameCatalogues
 {
     public const string Pets = "pets";
+
+    /// <summary>The hold modes' catalogue: the same critters on their timed templates.</summary>
+    public const string TimedPets = "pets-timed";
     public const string Skins = "skins";
     public const string Weapons = "weapons";
     public const string Items = "items";
@@ -21,6 +24,7 @@ public static class GameCatalogues
     public const int TutorialPetId = 2;
 
     private static PetListAsset? _pets;
+    private static PetListAsset? _timedPets;
     private static CharacterListAsset? _skins;
     private static InventoryAsset? _weapons;
     private static ItemDataAsset? _items;
@@ -32,6 +36,7 @@ public static class GameCatalogues
     private static GachaDataAsset? _eggs;
 
     public static PetListAsset PetList => _pets ??= LoadPets();
+    public static PetListAsset TimedPetList => _timedPets ??= LoadPets(TimedPets);
     public static CharacterListAsset SkinList => _skins ??= LoadSkins();
     public static InventoryAsset WeaponList => _weapons ??= LoadWeapons();
     public static ItemDataAsset ItemList => _items ??= CatalogueLoader.Load<ItemDataAsset>(Items);
@@ -42,10 +47,10 @@ public static class GameCatalogues
     public static PiecesCatalogue PieceSets => _pieces ??= CatalogueLoader.Load<PiecesCatalogue>(Pieces);
     public static GachaDataAsset EggList => _eggs ??= CatalogueLoader.Load<GachaDataAsset>(Eggs);
 
-    /// <summary>A fresh copy of the creature catalogue with its templates (tests change theirs freely).</summary>
-    public static PetListAsset LoadPets()
+    /// <summary>A fresh copy of a creature catalogue (the street's by default) with its templates (tests change theirs freely).</summary>
+    public static PetListAsset LoadPets(string name = Pets)
     {
-        var pets = CatalogueLoader.Load<PetListAsset>(Pets);
+        var pets = CatalogueLoader.Load<PetListAsset>(name);
         foreach (var pet in pets.PetList)
         {
             if (pet is not null) pet.Prefabs = CreatureTemplates.Get(pet.Template);
@@ -71,21 +76,23 @@ public static class GameCatalogues
 
     /// <summary>
     /// Puts the scene's data manager on <paramref name="go"/> with every catalogue, the creature cards and the rank
-    /// decorations (the timed card in the hold modes), and the catalogue's creature 2 for the first tutorial.
+    /// decorations (in the hold modes the timed critters and their card), and the catalogue's creature 2 for the
+    /// first tutorial.
     /// </summary>
     public static DataManager AddDataManager(GameObject go, bool timedCreatures = false)
     {
         var data = go.AddComponent<DataManager>();
+        var pets = timedCreatures ? TimedPetList : PetList;
         data._characterListAsset = SkinList;
         data._inventoriesAsset = WeaponList;
-        data._petListAsset = PetList;
+        data._petListAsset = pets;
         data._upgradeDataAsset = UpgradeList;
         data._itemDataAsset = ItemList;
         data._bonusTimeDataAsset = GiftList;
         data._rankTypeVisualAsset = RankVisualList;
         data.RecycleTextInfoMonster = timedCreatures ? CreatureTemplates.TimedCard : CreatureTemplates.Card;
         data.RecycleEffectMonster = CreatureTemplates.RankEffectTemplate;
-        data.PetFirstTutorial = PetList.PetList.Find(p => p is not null && p.ID == TutorialPetId);
+        data.PetFirstTutorial = pets.PetList.Find(p => p is not null && p.ID == TutorialPetId);
         data.MaterialSpace = QualityLook(QualityRankType.UFO);
         data.MaterialNormal = QualityLook(QualityRankType.Normal);
         data.MaterialRainbow = QualityLook(QualityRankType.Rainbow);
