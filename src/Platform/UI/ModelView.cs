@@ -69,8 +69,9 @@ public sealed class ModelView : Graphic
     internal int AddTemplateShapes(List<MeshDraw> into, float aspect, double time)
     {
         _shapes.Clear();
-        foreach (var root in Models)
+        for (int i = 0; i < Models.Count; i++)
         {
+            var root = Models[i];
             if (root != null) CollectTemplate(root);
         }
         return Frame(into, Matrix4x4.Identity, aspect, time, template: true);
@@ -79,13 +80,16 @@ public sealed class ModelView : Graphic
     /// <summary>The enabled shapes on <paramref name="t"/> and under it, skipping children that are switched off.</summary>
     private void CollectTemplate(Transform t)
     {
-        foreach (var component in t.GameObject._components)
+        var components = t.GameObject._components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is PrimitiveRenderer { Enabled: true } r) _shapes.Add(r);
+            if (components[i] is PrimitiveRenderer { Enabled: true } r) _shapes.Add(r);
         }
-        foreach (var child in t.Children)
+        // Walked by index: a frame's drawing allocates nothing.
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (child.GameObject.ActiveSelf) CollectTemplate(child);
+            if (children[i].GameObject.ActiveSelf) CollectTemplate(children[i]);
         }
     }
 

@@ -68,12 +68,15 @@ public static class CollectionBoard
     {
         var size = new Vector2(196f, 68f);
         var rt = UiParts.Centred("Tab " + caption, strip, new Vector2(0f, 0.5f), new Vector2(size.X * 0.5f + quality * (size.X + 18f), 0f), size);
+        var mark = UiParts.Image(UiParts.Rect("Chosen", rt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(-24f, 10f)), UiParts.Gold, 5f);
+        mark.GameObject.SetActive(false);
         UiParts.Image(UiParts.Stretched("Rim", rt), shade, 24f);
         var faceImage = UiParts.Image(UiParts.Rect("Face", rt, Vector2.Zero, Vector2.One, UiParts.Centre, new Vector2(0f, 4f), new Vector2(0f, -8f)), face, 22f, catchesPointer: true);
         UiParts.Label(UiParts.Stretched("Caption", rt, 8f), caption, 32f, Color.White);
         var tab = rt.GameObject.AddComponent<UITabLibrary>();
         tab.QualityRank = quality;
         tab._uiLibraryMonster = library;
+        tab._objChosen = mark.GameObject;
         var button = BoardParts.Lively(rt.GameObject.AddComponent<Button>());
         button.TargetGraphic = faceImage;
         button.OnClick.AddBound(tab, static t => t.ButtonSelect());

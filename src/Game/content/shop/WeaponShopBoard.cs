@@ -58,7 +58,7 @@ public static class WeaponShopBoard
         var background = UiParts.Image(UiParts.Stretched("Background", rt), Color.White, catchesPointer: true);
         background.Sprite = ShopSprites.CellUnlock;
         var icon = UiParts.Image(UiParts.Centred("Icon", rt, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(124f, 124f)), Color.White);
-        var damage = UiParts.Rect("Damage", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(96f, 40f));
+        var damage = UiParts.Rect("Damage", rt, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(14f, -14f), new Vector2(84f, 40f));
         UiParts.Image(damage, new Color(0.1f, 0.12f, 0.26f, 0.75f), 20f);
         UiParts.Image(UiParts.Centred("Sword", damage, new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(30f, 30f)), UiParts.Red, sprite: ShopSprites.Sword);
         var damageText = UiParts.Label(UiParts.Rect("Amount", damage, Vector2.Zero, Vector2.One, UiParts.Centre, new Vector2(16f, 0f), new Vector2(-38f, 0f)), "", 28f, Color.White, outline: 0f);
@@ -77,7 +77,7 @@ public static class WeaponShopBoard
         UiParts.Image(UiParts.Centred("Padlock", lockRt, UiParts.Centre, new Vector2(0f, 14f), new Vector2(78f, 78f)), Color.White, sprite: UiSprites.Padlock);
         UiParts.Label(UiParts.Rect("Caption", lockRt, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(-20f, 38f)), "SOON", 28f, Color.White);
 
-        var inHand = BoardParts.Pill("In hand", rt, new Vector2(1f, 1f), new Vector2(-60f, -30f), new Vector2(110f, 40f), UiParts.GreenShade, "IN HAND", 22f);
+        var inHand = BoardParts.Pill("In hand", rt, new Vector2(1f, 1f), new Vector2(-56f, -30f), new Vector2(92f, 40f), UiParts.GreenShade, "IN HAND", 19f);
         var owned = UiParts.Centred("Owned", rt, new Vector2(1f, 1f), new Vector2(-32f, -32f), new Vector2(44f, 44f));
         UiParts.Image(owned, UiParts.Blue, sprite: Sprite.Circle);
         UiParts.Image(UiParts.Centred("Check", owned, UiParts.Centre, Vector2.Zero, new Vector2(30f, 30f)), Color.White, sprite: ShopSprites.Check);

@@ -12,6 +12,9 @@ public class UITabLibrary : Behaviour
     [Authored] internal UILibraryMonster? _uiLibraryMonster;
     [Authored] internal Vector2 _rectSize;
     [Authored] internal RectTransform? _rect;
+
+    /// <summary>A mark shown while the tab is chosen (optional), so the chosen quality reads at a glance.</summary>
+    [Authored] internal GameObject? _objChosen;
     [NotCopied] internal Sequence? _sequence;
     [NotCopied] internal bool _isActive;
 
@@ -40,6 +43,7 @@ public class UITabLibrary : Behaviour
         _sequence?.Kill();
         if (isActive == _isActive) return;
         _isActive = isActive;
+        if (_objChosen != null) _objChosen.SetActive(isActive);
         var rect = _rect != null ? _rect : Transform as RectTransform;
         if (rect == null) return;
         _sequence = Tweens.Sequence().Append(rect.SizeTo(isActive ? _rectSize * Grown : _rectSize, GrowSeconds).SetUpdate(true)).SetUpdate(true).SetLink(this);

@@ -98,6 +98,7 @@ public sealed class CollectionTests : GameTest
         DataManager.Instance.GetPetData(101)!.IsHasMonster = true;
         _board.Tabs[(int)QualityRankType.Gold].ButtonSelect();
         Assert.Equal(QualityRankType.Gold, Library.CurrentQuality);
+        Assert.Equal([false, true, false], _board.Tabs.Take(3).Select(t => t._objChosen!.ActiveSelf));
         Assert.False(Entries()[1].IsOwned);   // not filled again while closed
         using var log = new LogCapture();
 

@@ -88,6 +88,24 @@ public sealed class WeaponShopTests : ServiceTest
     }
 
     [Fact]
+    public void The_open_shop_builds_its_cells_again_when_the_weapon_list_changes_elsewhere()
+    {
+        var (_, board) = Open(coins: 5000d);
+        Assert.True(Cell(board, 2).IsLocked);
+        // A weapon bought at a stand in the level: it is offered, owned and in hand, and the list event is raised.
+        Offer(2);
+        DataManager.Instance.GetInventoryDataAsset(2)!.IsUnlock = true;
+        SettingsStore.SetInt(PlayerWeapon.KeyWeaponUse, 2);
+        Assert.True(Cell(board, 2).IsLocked);   // nothing changes until the event
+
+        EventRefreshListWeapon.Trigger();
+        Assert.False(Cell(board, 2).IsLocked);
+        Assert.Same(Cell(board, 2), board.Shop.Selected);
+        Assert.Same(Cell(board, 2), board.Shop.GetBtnItemNearest());
+        Assert.True(On(Cell(board, 2)._objInHand) && !On(Cell(board, 0)._objInHand));
+    }
+
+    [Fact]
     public void The_weapon_in_hand_reads_as_in_hand_selected_or_not_and_owned_and_locked_weapons_read_as_such()
     {
         var (_, board) = Open(coins: 5000d);
