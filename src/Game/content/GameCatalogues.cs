@@ -21,6 +21,7 @@ public static class GameCatalogues
     public const int TutorialPetId = 2;
 
     private static PetListAsset? _pets;
+    private static PetListAsset? _timedPets;
     private static CharacterListAsset? _skins;
     private static InventoryAsset? _weapons;
     private static ItemDataAsset? _items;
@@ -32,6 +33,9 @@ public static class GameCatalogues
     private static GachaDataAsset? _eggs;
 
     public static PetListAsset PetList => _pets ??= LoadPets();
+
+    /// <summary>The creature catalogue of the hold modes: the same entries, each made from its timed template ("DW/" + template).</summary>
+    public static PetListAsset TimedPetList => _timedPets ??= LoadTimedPets();
     public static CharacterListAsset SkinList => _skins ??= LoadSkins();
     public static InventoryAsset WeaponList => _weapons ??= LoadWeapons();
     public static ItemDataAsset ItemList => _items ??= CatalogueLoader.Load<ItemDataAsset>(Items);
@@ -49,6 +53,17 @@ public static class GameCatalogues
         foreach (var pet in pets.PetList)
         {
             if (pet is not null) pet.Prefabs = CreatureTemplates.Get(pet.Template);
+        }
+        return pets;
+    }
+
+    /// <summary>A fresh copy of the creature catalogue whose entries get the timed templates of the hold modes.</summary>
+    public static PetListAsset LoadTimedPets()
+    {
+        var pets = CatalogueLoader.Load<PetListAsset>(Pets);
+        foreach (var pet in pets.PetList)
+        {
+            if (pet is not null) pet.Prefabs = CreatureTemplates.Get(CreatureTemplates.TimedPrefix + pet.Template);
         }
         return pets;
     }
@@ -71,21 +86,23 @@ public static class GameCatalogues
 
     /// <summary>
     /// Puts the scene's data manager on <paramref name="go"/> with every catalogue, the creature cards and the rank
-    /// decorations (the timed card in the hold modes), and the catalogue's creature 2 for the first tutorial.
+    /// decorations (the timed creatures and their card in the hold modes), and the catalogue's creature 2 for the first
+    /// tutorial.
     /// </summary>
     public static DataManager AddDataManager(GameObject go, bool timedCreatures = false)
     {
         var data = go.AddComponent<DataManager>();
         data._characterListAsset = SkinList;
         data._inventoriesAsset = WeaponList;
-        data._petListAsset = PetList;
+        var pets = timedCreatures ? TimedPetList : PetList;
+        data._petListAsset = pets;
         data._upgradeDataAsset = UpgradeList;
         data._itemDataAsset = ItemList;
         data._bonusTimeDataAsset = GiftList;
         data._rankTypeVisualAsset = RankVisualList;
         data.RecycleTextInfoMonster = timedCreatures ? CreatureTemplates.TimedCard : CreatureTemplates.Card;
         data.RecycleEffectMonster = CreatureTemplates.RankEffectTemplate;
-        data.PetFirstTutorial = PetList.PetList.Find(p => p is not null && p.ID == TutorialPetId);
+        data.PetFirstTutorial = pets.PetList.Find(p => p is not null && p.ID == TutorialPetId);
         data.MaterialSpace = QualityLook(QualityRankType.UFO);
         data.MaterialNormal = QualityLook(QualityRankType.Normal);
         data.MaterialRainbow = QualityLook(QualityRankType.Rainbow);
