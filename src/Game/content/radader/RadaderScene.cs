@@ -74,6 +74,8 @@ public static class RadaderScene
             // The houses face the field: their doors open north.
             house.Room.Transform.Rotation = Quat.Euler(0f, 180f, 0f);
             house.Start.LocalRotation = Quat.Euler(0f, 180f, 0f);
+            // The hold modes keep each scene's house under a key of its own.
+            house.Room.IsSaveSceneName = true;
             houses.Add(house);
         }
 

@@ -60,7 +60,7 @@ public sealed class RadaderWatch : Behaviour
         {
             _slotsAtStart = FilledSlots();
             _levelAtStart = _upgrade != null ? _upgrade.CurrentLevel : 0;
-            Log.Info("Radader: the player's house holds " + _slotsAtStart + " creatures, " + Coins() + " coins (frame " + Time.FrameCount + ")");
+            Log.Info("Radader: the player's house holds " + _slotsAtStart + " creatures, " + Coins() + " coins, speed level " + _levelAtStart + " (frame " + Time.FrameCount + ")");
         }
         WatchDodges();
         if (!_toldPickUp && _playerRoom != null && _playerRoom.IsHold && _playerRoom.MonsterSteal is { } carried)
