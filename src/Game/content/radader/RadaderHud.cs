@@ -37,6 +37,7 @@ public static class RadaderHud
         public UISpeedUpgrade SpeedLabel = null!;
         public UISpeedBonusToggle Toggle = null!;
         public Button HomeButton = null!;
+        public DWUIButtonAcWeapon Drop = null!;
         public GameObject Warning = null!;
     }
 
@@ -47,6 +48,7 @@ public static class RadaderHud
         SpeedPanel(root, parts, controller);
         Toggle(root, parts, gui, controller);
         Home(root, parts, gui);
+        parts.Drop = Drop(root);
         parts.Warning = Warning(root);
         ModeRow(root);
         ShopPopup(hud.PopupLayer, parts, gui, controller);
@@ -109,6 +111,18 @@ public static class RadaderHud
         button.GameObject.SetActive(false);
         gui._btnTeleport = button.GameObject;
         parts.HomeButton = button;
+    }
+
+    /// <summary>The set-down button: it shows while a creature is carried and puts it down where the player stands.</summary>
+    private static DWUIButtonAcWeapon Drop(RectTransform root)
+    {
+        var holder = UiParts.Centred("Drop", root, new Vector2(1f, 0f), new Vector2(-300f, 420f), new Vector2(112f, 112f));
+        var button = UiParts.RoundButton("Drop button", holder, UiParts.Centre, Vector2.Zero, 112f, UiParts.Orange, UiParts.OrangeShade, RadaderSprites.Down, "DROP");
+        var drop = holder.GameObject.AddComponent<DWUIButtonAcWeapon>();
+        drop._objState = button.GameObject;
+        button.OnClick.AddBound(drop, static d => d.OnClick());
+        button.GameObject.SetActive(false);
+        return drop;
     }
 
     /// <summary>The banner under the level bar while a creature is carried.</summary>

@@ -20,6 +20,9 @@ public static class RadaderScene
     /// <summary>Where the first tutorial's creature stands, in the Common area.</summary>
     public static readonly Vector3 TutorialPoint = new(0f, 0f, -24.6f);
 
+    /// <summary>Where an owner starts in its house (the house's own space): just inside the door.</summary>
+    public static readonly Vector3 StartInside = new(0.9f, 0f, -4.4f);
+
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 
     private static void Build(Scene scene)
@@ -73,6 +76,8 @@ public static class RadaderScene
             var house = HouseBuilder.Build(world, mine ? "Player house" : "Bot house " + botIndex, 200 + i, new Vector3(HouseX[i], 0f, RadaderField.HouseZ), palette);
             // The houses face the field: their doors open north.
             house.Room.Transform.Rotation = Quat.Euler(0f, 180f, 0f);
+            // Owners start just inside the door, facing out over the field.
+            house.Start.LocalPosition = StartInside;
             house.Start.LocalRotation = Quat.Euler(0f, 180f, 0f);
             // The hold modes keep each scene's house under a key of its own.
             house.Room.IsSaveSceneName = true;
@@ -143,7 +148,7 @@ public static class RadaderScene
         var spin = bolt.AddComponent<EffectSpin>();
         spin._degreesPerSecond = 90f;
         spin._bobHeight = 0.15f;
-        WorldCard.Make(pad.Transform, "Sign", new Vector3(0f, 3f, 0f), new Vector2(420f, 80f), "SPEED SHOP", 52f, new Color(0.12f, 0.42f, 0.85f, 0.92f), Color.White);
+        WorldCard.Make(pad.Transform, "Sign", new Vector3(0f, 3.1f, 0f), new Vector2(330f, 64f), "SPEED SHOP", 42f, new Color(0.12f, 0.42f, 0.85f, 0.92f), Color.White);
         var zone = pad.AddComponent<BoxCollider>();
         zone.Center = new Vector3(0f, 1f, 0f);
         zone.Size = new Vector3(2.4f, 2f, 2.4f);

@@ -6,12 +6,15 @@ internal static class RadaderSprites
     private static Sprite? _house;
     private static Sprite? _snail;
     private static Sprite? _arrow;
+    private static Sprite? _down;
 
     public static Sprite House => _house ??= MakeHouse();
 
     public static Sprite Snail => _snail ??= MakeSnail();
 
     public static Sprite Arrow => _arrow ??= MakeArrow();
+
+    public static Sprite Down => _down ??= MakeDown();
 
     private static Sprite MakeHouse()
     {
@@ -27,6 +30,14 @@ internal static class RadaderSprites
         new SpriteShape(SpriteShapeKind.Ring, new Rect(0.29f, 0.33f, 0.34f, 0.34f), new Color(0.55f, 0.6f, 0.75f), 0.25f),
         new SpriteShape(SpriteShapeKind.RoundedRect, new Rect(0.78f, 0.16f, 0.1f, 0.4f), Color.White, 0.5f),
         new SpriteShape(SpriteShapeKind.Circle, new Rect(0.8f, 0.52f, 0.1f, 0.1f), Color.White));
+
+    private static Sprite MakeDown()
+    {
+        var s = new Sprite("Down", new SpriteShape(SpriteShapeKind.RoundedRect, new Rect(0.38f, 0.42f, 0.24f, 0.5f), Color.White, 0.4f),
+            new SpriteShape(SpriteShapeKind.RoundedRect, new Rect(0.12f, 0.04f, 0.76f, 0.12f), Color.White, 0.5f));
+        s.Triangles.Add((new Vector2(0.14f, 0.5f), new Vector2(0.86f, 0.5f), new Vector2(0.5f, 0.2f)));
+        return s;
+    }
 
     private static Sprite MakeArrow()
     {

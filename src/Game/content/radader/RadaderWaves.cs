@@ -29,6 +29,8 @@ public static class RadaderWaves
         return list;
     }
 
+    private static Color Mix(Color a, Color b, float t) => new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A);
+
     public static MoveToPath Get(Kind kind)
     {
         if (Built.TryGetValue(kind.Name, out var known)) return known;
@@ -52,24 +54,29 @@ public static class RadaderWaves
         float t = kind.Thickness;
         var water = UiKit.Hex(kind.Water);
         var crestColor = UiKit.Hex(kind.Crest);
-        var back = Shapes.Add(body, "Water", PrimitiveShape.Cube, water, new Vector3(0f, h * 0.42f, -t * 0.12f), new Vector3(Width, h * 0.84f, t * 0.76f));
-        back.Emission = new Color(0.02f, 0.12f, 0.2f);
-        Shapes.Add(body, "Slope", PrimitiveShape.Cube, water, new Vector3(0f, h * 0.28f, -t * 0.48f), new Vector3(Width, h * 0.5f, t * 0.5f), Quat.Euler(-28f, 0f, 0f));
-        Shapes.Add(body, "Curl", PrimitiveShape.Cylinder, crestColor, new Vector3(0f, h * 0.8f, t * 0.22f), new Vector3(h * 0.5f, Width, h * 0.5f), Quat.Euler(0f, 0f, 90f));
-        Shapes.Glow(body, "Spray", PrimitiveShape.Cube, Color.FromHex("E1F5FE"), 0.35f, new Vector3(0f, h * 0.5f, t * 0.34f), new Vector3(Width + 0.2f, h, 0.3f));
+        // A rounded swell along the lane, a lower sloping back behind it, and a lip of lighter water curling over the
+        // front, topped with foam, with spray at its foot.
+        var swell = Shapes.Add(body, "Swell", PrimitiveShape.Capsule, water, new Vector3(0f, h * 0.46f, 0f), new Vector3(h * 0.95f, Width, t * 0.8f), Quat.Euler(0f, 0f, 90f));
+        swell.Emission = new Color(0.02f, 0.1f, 0.18f);
+        Shapes.Add(body, "Back", PrimitiveShape.Cube, Mix(water, Color.White, 0.15f), new Vector3(0f, h * 0.2f, -t * 0.45f), new Vector3(Width - 0.1f, h * 0.32f, t * 0.7f), Quat.Euler(-22f, 0f, 0f));
+        var lip = Shapes.Add(body, "Lip", PrimitiveShape.Capsule, crestColor, new Vector3(0f, h * 0.86f, t * 0.22f), new Vector3(h * 0.42f, Width * 0.98f, h * 0.42f), Quat.Euler(0f, 0f, 90f));
+        lip.Emission = new Color(0.05f, 0.15f, 0.22f);
+        Shapes.Glow(body, "Spray", PrimitiveShape.Capsule, Color.FromHex("E1F5FE"), 0.3f, new Vector3(0f, h * 0.5f, t * 0.08f), new Vector3(h * 1.15f, Width + 0.3f, t * 0.95f), Quat.Euler(0f, 0f, 90f));
 
         var crest = new GameObject("Crest", body).Transform;
-        crest.LocalPosition = new Vector3(0f, h * 1.02f, t * 0.2f);
-        int foam = 7;
+        crest.LocalPosition = new Vector3(0f, h * 1.05f, t * 0.26f);
+        int foam = 8;
         for (int i = 0; i < foam; i++)
         {
             float x = -Width * 0.5f + Width * (i + 0.5f) / foam;
-            float s = 0.42f + 0.12f * (i % 3);
-            Shapes.Add(crest, "Foam " + i, PrimitiveShape.Sphere, Color.White, new Vector3(x, (i % 2) * 0.08f, 0.1f * (i % 3)), new Vector3(s, s * 0.8f, s));
+            float s = 0.34f + 0.1f * (i % 3);
+            Shapes.Add(crest, "Foam " + i, PrimitiveShape.Sphere, Color.White, new Vector3(x, (i % 2) * 0.07f, 0.08f * (i % 3)), new Vector3(s, s * 0.75f, s));
         }
-        // Splashes at the foot of the wave.
-        for (int side = -1; side <= 1; side += 2)
-            Shapes.Add(body, "Splash", PrimitiveShape.Sphere, Color.FromHex("E1F5FE"), new Vector3(side * Width * 0.3f, 0.15f, t * 0.4f), new Vector3(0.7f, 0.35f, 0.6f));
+        for (int i = 0; i < 5; i++)
+        {
+            float x = -Width * 0.4f + Width * 0.2f * i;
+            Shapes.Add(body, "Splash " + i, PrimitiveShape.Sphere, Color.FromHex("F1FAFF"), new Vector3(x, 0.12f, t * 0.42f), new Vector3(0.55f, 0.28f, 0.45f));
+        }
 
         root.AddComponent<Rigidbody>().IsKinematic = true;
         var box = root.AddComponent<BoxCollider>();
