@@ -18,12 +18,13 @@ public sealed class BenchReport
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        // The clock is read as a number: a stopwatch object would itself count as bytes allocated.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int f = 0; f < frames; f++) frame(f);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Figure(name + "_ms", watch.Elapsed.TotalMilliseconds / frames, "ms");
+        Figure(name + "_ms", elapsed.TotalMilliseconds / frames, "ms");
         Figure(name + "_alloc_bytes", (double)allocated / frames, "bytes");
     }
 

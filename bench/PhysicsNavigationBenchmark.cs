@@ -113,12 +113,13 @@ public sealed class PhysicsNavigationBenchmark : IBenchmark
         GC.WaitForPendingFinalizers();
 
         const int steps = 1000;
+        // The clock is read as a number: a stopwatch object would itself count as bytes allocated.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < steps; i++) Engine.Step(Step);
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        report.Figure("physics.step_ms", watch.Elapsed.TotalMilliseconds / steps, "ms");
+        report.Figure("physics.step_ms", elapsed.TotalMilliseconds / steps, "ms");
         report.Figure("physics.step_alloc_bytes", (double)allocated / steps, "bytes");
 
         Queries(report, rng);

@@ -6,7 +6,10 @@ var benchmarks = new IBenchmark[]
     new TweenBenchmark(),
     new TreeBenchmark(),
     new PhysicsNavigationBenchmark(),
+    new PhysicsPeerBenchmark(),
+    new NavDoorsLinksBenchmark(),
     new RenderBenchmark(),
+    new RenderSceneBenchmark(),
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
@@ -14,6 +17,10 @@ var benchmarks = new IBenchmark[]
     new HouseBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
+    new CourseBenchmark(),
+    new CullingBenchmark(),
+    new TumbleBenchmark(),
+    new EventPlazaBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -45,7 +45,7 @@ public static class GameHost
         "",
         "Exit codes:",
         "  0  the run ended normally",
-        "  " + ExitBadArguments + "  bad arguments: a flag, scene, data folder, screenshot path or input script that can't be used",
+        "  " + ExitBadArguments + "  bad arguments: a flag, scene, data folder, screenshot path or input script that can't be used (or --dev in a release build)",
         "  " + ExitNoDisplay + "  no display to open the window on (use --headless, or xvfb-run -a)",
         "  " + ExitExpectationFailed + "  an expect step of the input script failed or never ran",
         "  " + ExitScreenshotFailed + "  a screenshot couldn't be written");
@@ -114,6 +114,7 @@ public static class GameHost
         }
         finally
         {
+            DeveloperTools.Disable();
             Engine.Shutdown();
             window?.Dispose();
             SettingsStore.Backend.Dispose();
@@ -134,6 +135,8 @@ public static class GameHost
             Log.Error("--scene: unknown scene '" + scene + "'. Scenes: " + string.Join(", ", SceneManager.RegisteredNames.Order(StringComparer.Ordinal)));
             return ExitBadArguments;
         }
+        // A release build carries no developer tools: asking for them is refused, as any bad flag is.
+        if (options.Dev && !DeveloperTools.Enable()) return ExitBadArguments;
         if (options.Frames is <= 0)
         {
             Log.Error("--frames must be 1 or more");
@@ -210,6 +213,7 @@ public static class GameHost
     {
         bool automated = options.Frames is not null || script is not null;
         int frames = 0;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!Engine.QuitRequested && !window.CloseRequested)
         {
             window.ApplyFrameRate(Time.TargetFrameRate);
@@ -228,7 +232,9 @@ public static class GameHost
             ScreenCapture.CaptureScreenshot(options.Screenshot);
             Engine.Step(0f);
         }
-        Log.Info("Ran " + Time.FrameCount + " frames in the window");
+        double seconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Log.Info("Ran " + Time.FrameCount + " frames in the window (" +
+            (seconds > 0 ? frames / seconds : 0).ToString("0.0", CultureInfo.InvariantCulture) + " frames per second)");
         return 0;
     }
 }

@@ -32,9 +32,10 @@ var input = new Option<string?>("--input") { Description = "Scripted input to re
 var verbose = new Option<bool>("--verbose") { Description = "Log debug lines too" };
 var offline = new Option<bool>("--offline") { Description = "No network: remote settings never arrive, so the game runs on its built-in ones and shows no ads" };
 var size = new Option<string?>("--size") { Description = "Window size in pixels, WIDTHxHEIGHT (default 1280x720)", HelpName = "WxH" };
+var dev = new Option<bool>("--dev") { Description = "Developer tools: cheat keys, F9 screenshots, the frame rate (developer builds only; a release build refuses it)" };
 
 var root = new RootCommand(GameHost.HelpText());
-foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose, offline, size }) root.Options.Add(o);
+foreach (var o in new Option[] { scene, frames, screenshot, headless, data, seed, input, verbose, offline, size, dev }) root.Options.Add(o);
 root.SetAction(result => GameHost.Run(new ProgramOptions
 {
     Scene = result.GetValue(scene),
@@ -47,6 +48,7 @@ root.SetAction(result => GameHost.Run(new ProgramOptions
     Verbose = result.GetValue(verbose),
     Offline = result.GetValue(offline),
     Size = result.GetValue(size),
+    Dev = result.GetValue(dev),
 }));
 
 var parsed = root.Parse(args);

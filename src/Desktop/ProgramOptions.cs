@@ -13,6 +13,9 @@ public sealed record ProgramOptions
     public bool Verbose { get; init; }
     public bool Offline { get; init; }
 
+    /// <summary>Switch the developer tools on (refused by a build without them).</summary>
+    public bool Dev { get; init; }
+
     /// <summary>Window size "WIDTHxHEIGHT" in pixels (the headless screen too); null for the default.</summary>
     public string? Size { get; init; }
 }

@@ -38,5 +38,6 @@ public abstract class GameTest : IDisposable
         BotSceneVariables.Clear();
         GameManager.Instance = null;
         LoadSceneStatic.NameScene = "DefaultScene";
+        DeveloperTools.Disable();
     }
 }

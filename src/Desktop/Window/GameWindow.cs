@@ -34,6 +34,7 @@ public sealed class GameWindow : IDisposable
             Log.Error("No display to open the window on. Use --headless to run without one, or xvfb-run.");
             return null;
         }
+        HeapTrim.Raise();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;

@@ -13,6 +13,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
     private readonly Mesh[] _meshes;
+    private readonly Mesh[] _coarseMeshes;
     private readonly Shader _shader;
     private Material _material;
     private readonly Texture2D _dot;
@@ -22,10 +23,19 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
     private Vector3 _lastEmission = new(-1f);
     private float _lastUnlit = -1f;
 
+    // Opaque shapes are drawn a batch at a time, each batch in one instanced call.
+    private readonly Shader _instanced;
+    private Material _instancedMaterial;
+    private readonly bool _instancing;
+    private readonly int _iLightDir, _iLightColor, _iAmbient, _iEmission, _iUnlit, _iViewPos, _iFogColor, _iFogParams;
+    private readonly ShapeBatches _batches = new();
+    private readonly List<int> _singles = new(256);
+
     public RaylibGraphics(RaylibScreen screen, string? fontPath)
     {
         _screen = screen;
         _meshes = ShapeMeshes.Build();
+        _coarseMeshes = ShapeMeshes.BuildCoarse();
         _shader = Raylib.LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
         if (!Raylib.IsShaderValid(_shader)) Log.Error("The lighting shader did not compile; shapes are drawn flat");
         _material = Raylib.LoadMaterialDefault();
@@ -43,6 +53,24 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         _locViewPos = Raylib.GetShaderLocation(_shader, "viewPos");
         _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
         _locFogParams = Raylib.GetShaderLocation(_shader, "fogParams");
+        _instanced = Raylib.LoadShaderFromMemory(LitShader.InstancedVertex, LitShader.InstancedFragment);
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        if (Raylib.IsShaderValid(_instanced))
+        {
+            // The library reads the instance transforms' attribute from the model matrix's slot.
+            _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(_instanced, "instanceTransform");
+            _instancedMaterial.Shader = _instanced;
+            _instancing = _instanced.Locs[(int)ShaderLocationIndex.MatrixModel] >= 0 && Raylib.IsShaderValid(_shader);
+        }
+        if (!_instancing) Log.Warning("Instanced drawing is not available; shapes are drawn one by one");
+        _iLightDir = Raylib.GetShaderLocation(_instanced, "lightDir");
+        _iLightColor = Raylib.GetShaderLocation(_instanced, "lightColor");
+        _iAmbient = Raylib.GetShaderLocation(_instanced, "ambient");
+        _iEmission = Raylib.GetShaderLocation(_instanced, "emission");
+        _iUnlit = Raylib.GetShaderLocation(_instanced, "unlit");
+        _iViewPos = Raylib.GetShaderLocation(_instanced, "viewPos");
+        _iFogColor = Raylib.GetShaderLocation(_instanced, "fogColor");
+        _iFogParams = Raylib.GetShaderLocation(_instanced, "fogParams");
         var img = Raylib.GenImageGradientRadial(64, 64, 0.55f, RlColor.White, new RlColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
@@ -128,7 +156,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
             foreach (var d in f.Outlines) DrawMesh(d, unlit: true);
             Rlgl.SetCullFace(1);
         }
-        foreach (var d in f.Meshes) DrawMesh(d, d.Unlit);
+        DrawShapes(f);
 
         if (f.WorldTriangles.Count > 0)
         {
@@ -161,22 +189,111 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         Rlgl.SetClipPlanes(0.01, 1000.0);
     }
 
+    /// <summary>
+    /// The frame's shapes: opaque ones batched by shape and drawn instanced, then the rest one by one in the frame's
+    /// order (see-through shapes far to near, and mirrored ones, whose faces wind the other way).
+    /// </summary>
+    private void DrawShapes(RenderFrame f)
+    {
+        var meshes = f.Meshes;
+        if (!_instancing)
+        {
+            foreach (var d in meshes) DrawMesh(d, d.Unlit);
+            return;
+        }
+        _batches.Clear();
+        _singles.Clear();
+        SetDetailView(f);
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            var d = meshes[i];
+            if (d.Color.A < 0.999f || Det3(d.World) < 0f)
+            {
+                _singles.Add(i);
+                continue;
+            }
+            _batches.Add(d.Shape, Small(d.World), ToGl(d.World), d.Color, new Vector3(d.Emission.R, d.Emission.G, d.Emission.B), d.Unlit);
+        }
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            SetVec3(_instanced, _iEmission, b.Emission);
+            float u = b.Unlit ? 1f : 0f;
+            if (_iUnlit >= 0) Raylib.SetShaderValue(_instanced, _iUnlit, &u, ShaderUniformDataType.Float);
+            var mesh = b.Coarse ? _coarseMeshes[(int)b.Shape] : _meshes[(int)b.Shape];
+            fixed (Matrix4x4* p = b.Instances) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, p, b.Count);
+        }
+        for (int i = 0; i < _singles.Count; i++)
+        {
+            var d = meshes[_singles[i]];
+            DrawMesh(d, d.Unlit);
+        }
+    }
+
+    /// <summary>A shape this many pixels across or less is drawn with the coarse meshes.</summary>
+    public const float CoarseBelowPixels = 40f;
+
+    private Vector3 _viewPos;
+    private Vector3 _viewForward;
+    private float _pixelsPerUnitAtOne;
+    private bool _viewOrthographic;
+
+    private void SetDetailView(RenderFrame f)
+    {
+        _viewPos = f.CameraPosition;
+        _viewForward = Vector3.Transform(Vec3.Forward, f.CameraRotation);
+        _viewOrthographic = f.Orthographic;
+        _pixelsPerUnitAtOne = f.Orthographic
+            ? f.ScreenHeight / (2f * MathF.Max(0.001f, f.OrthographicSize))
+            : f.ScreenHeight / (2f * MathF.Tan(Math.Clamp(f.FieldOfView, 1f, 179f) * 0.5f * MathF.PI / 180f));
+    }
+
+    /// <summary>Whether a unit shape placed by <paramref name="world"/> comes out small on screen.</summary>
+    private bool Small(in Matrix4x4 world)
+    {
+        float a = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        float b = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        float c = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        float size = MathF.Sqrt(MathF.Max(a, MathF.Max(b, c)));
+        if (_viewOrthographic) return size * _pixelsPerUnitAtOne < CoarseBelowPixels;
+        float depth = Vector3.Dot(new Vector3(world.M41, world.M42, world.M43) - _viewPos, _viewForward);
+        if (depth <= size) return false;
+        return size / depth * _pixelsPerUnitAtOne < CoarseBelowPixels;
+    }
+
     private void SetLighting(RenderFrame f)
     {
-        SetVec3(_locLightDir, Vec3.Normalize(ToGl(f.LightDirection)));
-        SetVec3(_locLightColor, new Vector3(f.LightColor.R, f.LightColor.G, f.LightColor.B));
-        SetVec3(_locAmbient, new Vector3(f.Ambient.R, f.Ambient.G, f.Ambient.B));
-        SetVec3(_locViewPos, ToGl(f.CameraPosition));
-        SetVec3(_locFogColor, new Vector3(f.FogColor.R, f.FogColor.G, f.FogColor.B));
-        SetVec3(_locFogParams, new Vector3(f.FogStart, f.FogEnd, f.Fog ? 1f : 0f));
+        var dir = Vec3.Normalize(ToGl(f.LightDirection));
+        var color = new Vector3(f.LightColor.R, f.LightColor.G, f.LightColor.B);
+        var ambient = new Vector3(f.Ambient.R, f.Ambient.G, f.Ambient.B);
+        var view = ToGl(f.CameraPosition);
+        var fog = new Vector3(f.FogColor.R, f.FogColor.G, f.FogColor.B);
+        var fogParams = new Vector3(f.FogStart, f.FogEnd, f.Fog ? 1f : 0f);
+        SetVec3(_locLightDir, dir);
+        SetVec3(_locLightColor, color);
+        SetVec3(_locAmbient, ambient);
+        SetVec3(_locViewPos, view);
+        SetVec3(_locFogColor, fog);
+        SetVec3(_locFogParams, fogParams);
+        if (_instancing)
+        {
+            SetVec3(_instanced, _iLightDir, dir);
+            SetVec3(_instanced, _iLightColor, color);
+            SetVec3(_instanced, _iAmbient, ambient);
+            SetVec3(_instanced, _iViewPos, view);
+            SetVec3(_instanced, _iFogColor, fog);
+            SetVec3(_instanced, _iFogParams, fogParams);
+        }
         _lastEmission = new Vector3(-1f);
         _lastUnlit = -1f;
     }
 
-    private void SetVec3(int loc, Vector3 v)
+    private void SetVec3(int loc, Vector3 v) => SetVec3(_shader, loc, v);
+
+    private static void SetVec3(Shader shader, int loc, Vector3 v)
     {
         if (loc < 0) return;
-        Raylib.SetShaderValue(_shader, loc, &v, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc, &v, ShaderUniformDataType.Vec3);
     }
 
     private void DrawMesh(in MeshDraw d, bool unlit)
@@ -307,6 +424,8 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
         _font.Dispose();
         Raylib.UnloadTexture(_dot);
         foreach (var m in _meshes) Raylib.UnloadMesh(m);
+        foreach (var m in _coarseMeshes) Raylib.UnloadMesh(m);
         if (Raylib.IsShaderValid(_shader)) Raylib.UnloadShader(_shader);
+        if (Raylib.IsShaderValid(_instanced)) Raylib.UnloadShader(_instanced);
     }
 }

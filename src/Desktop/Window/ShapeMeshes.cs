@@ -13,25 +13,34 @@ internal static class ShapeMeshes
 
     private readonly record struct Ring(float Radius, float Y, float NormalR, float NormalY);
 
-    public static Mesh[] Build()
+    /// <summary>The shapes at full detail (what is drawn large on screen).</summary>
+    public static Mesh[] Build() => Build(24, 16, 8);
+
+    /// <summary>
+    /// The shapes with fewer faces, for ones drawn small on screen (eyes, feet, far props): at a few dozen pixels
+    /// across they look the same and cost the software renderer a quarter of the triangles.
+    /// </summary>
+    public static Mesh[] BuildCoarse() => Build(12, 8, 4);
+
+    private static Mesh[] Build(int slices, int sphereSteps, int capSteps)
     {
         var meshes = new Mesh[6];
         meshes[(int)PrimitiveShape.Cube] = Raylib.GenMeshCube(1f, 1f, 1f);
         meshes[(int)PrimitiveShape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        meshes[(int)PrimitiveShape.Sphere] = Lathe(SphereProfile(16, 0.5f, 0.5f, 0f));
+        meshes[(int)PrimitiveShape.Sphere] = Lathe(SphereProfile(sphereSteps, 0.5f, 0.5f, 0f), slices);
         meshes[(int)PrimitiveShape.Cylinder] = Lathe(
         [
             new(0f, -0.5f, 0f, -1f), new(0.5f, -0.5f, 0f, -1f),
             new(0.5f, -0.5f, 1f, 0f), new(0.5f, 0.5f, 1f, 0f),
             new(0.5f, 0.5f, 0f, 1f), new(0f, 0.5f, 0f, 1f),
-        ]);
+        ], slices);
         float side = 1f / MathF.Sqrt(1f + 0.25f);
         meshes[(int)PrimitiveShape.Cone] = Lathe(
         [
             new(0f, -0.5f, 0f, -1f), new(0.5f, -0.5f, 0f, -1f),
             new(0.5f, -0.5f, side, 0.5f * side), new(0f, 0.5f, side, 0.5f * side),
-        ]);
-        meshes[(int)PrimitiveShape.Capsule] = Lathe(CapsuleProfile(8));
+        ], slices);
+        meshes[(int)PrimitiveShape.Capsule] = Lathe(CapsuleProfile(capSteps), slices);
         return meshes;
     }
 
@@ -71,13 +80,13 @@ internal static class ShapeMeshes
     }
 
     /// <summary>Turns the rings round the Y axis; consecutive rings at the same place make a hard edge.</summary>
-    private static Mesh Lathe(List<Ring> rings)
+    private static Mesh Lathe(List<Ring> rings, int slices = Slices)
     {
-        int cols = Slices + 1;
+        int cols = slices + 1;
         int bands = 0;
         for (int i = 0; i + 1 < rings.Count; i++)
             if (!SamePlace(rings[i], rings[i + 1])) bands++;
-        var mesh = new Mesh(rings.Count * cols, bands * Slices * 2);
+        var mesh = new Mesh(rings.Count * cols, bands * slices * 2);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -92,11 +101,11 @@ internal static class ShapeMeshes
             var r = rings[i];
             for (int j = 0; j < cols; j++)
             {
-                float a = 2f * MathF.PI * j / Slices;
+                float a = 2f * MathF.PI * j / slices;
                 float ca = MathF.Cos(a), sa = MathF.Sin(a);
                 v[k] = new Vector3(r.Radius * ca, r.Y, r.Radius * sa);
                 n[k] = Vector3.Normalize(new Vector3(r.NormalR * ca, r.NormalY, r.NormalR * sa));
-                uv[k] = new Vector2(j / (float)Slices, i / (float)(rings.Count - 1));
+                uv[k] = new Vector2(j / (float)slices, i / (float)(rings.Count - 1));
                 k++;
             }
         }
@@ -104,7 +113,7 @@ internal static class ShapeMeshes
         for (int i = 0; i + 1 < rings.Count; i++)
         {
             if (SamePlace(rings[i], rings[i + 1])) continue;
-            for (int j = 0; j < Slices; j++)
+            for (int j = 0; j < slices; j++)
             {
                 ushort a = (ushort)(i * cols + j), b = (ushort)(i * cols + j + 1);
                 ushort c = (ushort)((i + 1) * cols + j), d = (ushort)((i + 1) * cols + j + 1);

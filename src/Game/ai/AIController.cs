@@ -5,7 +5,7 @@ namespace Coinpaw;
 /// bot on a point of the map; the behaviour tree that walks it, the buyer's timer, chasing and knockback come with
 /// the bots.
 /// </summary>
-public class AIController : Behaviour
+public partial class AIController : Behaviour
 {
     [Authored] internal GameObject?[] _arrPointPatrol = [];
 

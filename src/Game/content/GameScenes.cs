@@ -23,6 +23,7 @@ public static class GameScenes
         FightYardScene.Register();
         WeaponLineUpScene.Register();
         InterfaceTestScene.Register();
+        EventPlazaScene.Register();
         LevelObjectsTestScene.Register();
         HouseTestScene.Register();
     }

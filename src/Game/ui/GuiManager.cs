@@ -455,9 +455,8 @@ public partial class GuiManager : KxSingleton<GuiManager>
     {
     }
 
-    public void ShowSkipCheckpointGUI()
-    {
-    }
+    /// <summary>The player was caught (a watcher, a chaser): the defeat screen, which brings it back at the last checkpoint.</summary>
+    public void ShowSkipCheckpointGUI() => ShowDefeat();
 
     /// <summary>Kept for the player's death; it shows nothing.</summary>
     public void ShowReviveCheckpointGUI()
@@ -477,9 +476,8 @@ public partial class GuiManager : KxSingleton<GuiManager>
     {
     }
 
-    public void ShowRipGUI()
-    {
-    }
+    /// <summary>The player was killed by a bot: the defeat screen, which brings it back at the last checkpoint.</summary>
+    public void ShowRipGUI() => ShowDefeat();
 
     public void ButtonAdsRestoreHealth()
     {

@@ -429,6 +429,22 @@ public static class Engine
             int c = BehaviourTypeInfo.OrderOf(a).CompareTo(BehaviourTypeInfo.OrderOf(b));
             return c != 0 ? c : a._seq.CompareTo(b._seq);
         });
+        // What must be in place before anything of the scene wakes (the walkable surface) is made ready first.
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is IReadyBeforeSceneWakes ready && list[i] is Behaviour { Enabled: true } b && !b._destroyed &&
+                b.GameObjectOrNull is { _activeInHierarchy: true })
+            {
+                try
+                {
+                    ready.BeforeSceneWakes();
+                }
+                catch (Exception e)
+                {
+                    ReportException(e, b);
+                }
+            }
+        }
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];

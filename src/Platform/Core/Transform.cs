@@ -27,6 +27,19 @@ public class Transform : Component
     /// <summary>Set whenever the pose changes; readers clear it themselves.</summary>
     [field: NotCopied] public bool HasChanged { get; set; } = true;
 
+    /// <summary>
+    /// How many engine services want to hear when this transform's pose changes (the physics world, for the
+    /// transforms of its colliders and bodies): they hear through <see cref="WatchedMoved"/> instead of checking
+    /// every transform every step.
+    /// </summary>
+    [NotCopied] internal int _watchers;
+
+    /// <summary>Grows whenever any transform gets another parent (so that what caches a subtree knows to look again).</summary>
+    internal static int HierarchyVersion;
+
+    /// <summary>Called with a watched transform whose world pose may have changed (its own move or a parent's).</summary>
+    internal static Action<Transform>? WatchedMoved;
+
     public Transform? Parent
     {
         get => _parent;
@@ -274,6 +287,7 @@ public class Transform : Component
         else oldScene?.RemoveRoot(go);
 
         _parent = parent;
+        HierarchyVersion++;
         Scene? newScene;
         if (parent is not null)
         {
@@ -305,6 +319,7 @@ public class Transform : Component
     internal void AttachInitial(Transform parent)
     {
         _parent = parent;
+        HierarchyVersion++;
         parent._children.Add(this);
         var go = GameObject;
         go._scene = parent.GameObject._scene;
@@ -316,6 +331,7 @@ public class Transform : Component
     internal void AttachDetached(Transform parent)
     {
         _parent = parent;
+        HierarchyVersion++;
         parent._children.Add(this);
         MarkDirty();
     }
@@ -325,6 +341,7 @@ public class Transform : Component
         if (_parent is not null) _parent._children.Remove(this);
         else GameObject._scene?.RemoveRoot(GameObject);
         _parent = null;
+        HierarchyVersion++;
     }
 
     /// <summary>Hands this transform's place and pose to a replacement transform of another kind.</summary>
@@ -346,6 +363,7 @@ public class Transform : Component
         foreach (var c in _children) c._parent = t;
         _children.Clear();
         _parent = null;
+        HierarchyVersion++;
         t.MarkDirty();
     }
 
@@ -455,6 +473,7 @@ public class Transform : Component
     {
         _version++;
         HasChanged = true;
+        if (_watchers > 0) WatchedMoved?.Invoke(this);
         if (_dirty) return;
         _dirty = true;
         var children = _children;
@@ -465,6 +484,7 @@ public class Transform : Component
     {
         _version++;
         HasChanged = true;
+        if (_watchers > 0) WatchedMoved?.Invoke(this);
         if (_dirty) return;
         _dirty = true;
         var children = _children;

@@ -25,6 +25,7 @@ public static class NavMesh
 
     internal static void ResetSettings()
     {
+        PathfindingIterationsPerFrame = DefaultPathfindingIterationsPerFrame;
         Array.Clear(AreaNames);
         AreaNames[WalkableArea] = "Walkable";
         AreaNames[NotWalkableArea] = "Not Walkable";
@@ -46,6 +47,14 @@ public static class NavMesh
 
     /// <summary>Builds from the colliders of <paramref name="layerMask"/> with the default agent.</summary>
     public static bool Build(int layerMask = -1) => Build(new NavMeshBuildSettings { LayerMask = layerMask });
+
+    /// <summary>
+    /// How many search steps (nodes looked at) agents' plans may take per frame. A plan asked for once they are
+    /// spent waits for a later frame (the agent's path is pending meanwhile); a plan already started runs to its end.
+    /// </summary>
+    public static int PathfindingIterationsPerFrame { get; set; } = DefaultPathfindingIterationsPerFrame;
+
+    public const int DefaultPathfindingIterationsPerFrame = 6000;
 
     /// <summary>Removes the surface; agents are off it until the next build.</summary>
     public static void Clear() => NavigationWorld.Current?.Clear();

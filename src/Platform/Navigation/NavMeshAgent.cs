@@ -7,6 +7,8 @@ using Platform.BehaviourTrees;
 /// the given speed, acceleration and turning speed, stops within the stopping distance, crosses off-mesh links
 /// (by itself, or waiting for <see cref="CompleteOffMeshLink"/>), and keeps to the surface. Moved from outside
 /// (its transform set by other code), it carries on from where it was put.
+/// A destination that moves a little keeps the path (its end follows when it can be seen from the last corner);
+/// plans asked for once the frame's planning budget is spent are made on a later frame (<see cref="PathPending"/>).
 /// </summary>
 public sealed class NavMeshAgent : Behaviour, IMovementAgent
 {
@@ -25,12 +27,20 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     [Authored] private bool _updateRotation = true;
     [Authored] private int _avoidancePriority = 50;
 
+    /// <summary>A new destination this close to the one the path was planned for keeps the path.</summary>
+    public const float RepathDistance = 0.3f;
+
+    /// <summary>How often, at most, an agent that cannot reach its goal tries again because a way opened somewhere.</summary>
+    private const float OpeningRetrySeconds = 0.5f;
+
+    /// <summary>How often, at most, a path that cannot reach its moving destination is planned again for it.</summary>
+    private const float PartialRepathSeconds = 0.5f;
+
     [NotCopied] internal bool _registered;
-    [NotCopied] private NavGrid? _grid;
-    [NotCopied] private int _node = -1;
-    [NotCopied] private Vector3 _position;
-    [NotCopied] private Vector3 _velocity;
-    [NotCopied] private Vector3 _desired;
+    [NotCopied] internal bool _planQueued;
+    [NotCopied] private readonly AgentSurfaceMovement _surface = new();
+    [NotCopied] private readonly AgentSteering _steering = new();
+    [NotCopied] private readonly AgentLinkTraversal _link = new();
     [NotCopied] private bool _isStopped;
     [NotCopied] private int _writtenVersion = int.MinValue;
 
@@ -40,13 +50,12 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     [NotCopied] private int _pathStamp = -1;
     [NotCopied] private bool _hasPath;
     [NotCopied] private int _corner;
-    [NotCopied] private int _routeVersion;
     [NotCopied] private Vector3 _requested;
+    [NotCopied] private Vector3 _plannedFor = new(float.NaN);
+    [NotCopied] private Vector3 _endFor = new(float.NaN);
     [NotCopied] private bool _pendingDestination;
-
-    [NotCopied] private bool _onLink;
-    [NotCopied] private OffMeshLinkData _linkData;
-    [NotCopied] private float _linkProgress;
+    [NotCopied] private double _lastOpeningRetry = double.NegativeInfinity;
+    [NotCopied] private double _lastPlanTime = double.NegativeInfinity;
 
     // ---- settings ----
 
@@ -85,7 +94,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         set
         {
             _baseOffset = value;
-            if (_node >= 0 && _updatePosition && !_onLink) WriteTransform(false);
+            if (_surface.Node >= 0 && _updatePosition && !_link.OnLink) WriteTransform(false);
         }
     }
 
@@ -109,7 +118,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         {
             if (_areaMask == value) return;
             _areaMask = value;
-            if (_hasPath && _autoRepath) Repath();
+            if (_hasPath && _autoRepath) Replan();
         }
     }
 
@@ -142,7 +151,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         {
             if (_updatePosition == value) return;
             _updatePosition = value;
-            if (value && _node >= 0) WriteTransform(false);
+            if (value && _surface.Node >= 0) WriteTransform(false);
         }
     }
 
@@ -168,38 +177,35 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         set
         {
             _isStopped = value;
-            if (value) _velocity = Vector3.Zero;
+            if (value) _steering.Velocity = Vector3.Zero;
         }
     }
 
     public Vector3 Velocity
     {
-        get => _velocity;
-        set => _velocity = value;
+        get => _steering.Velocity;
+        set => _steering.Velocity = value;
     }
 
     /// <summary>Where the agent would go now, at full speed, if it could turn at once.</summary>
-    public Vector3 DesiredVelocity => _desired;
+    public Vector3 DesiredVelocity => _steering.Desired;
 
     /// <summary>The agent's own position on the surface (its transform follows it when <see cref="UpdatePosition"/>).</summary>
     public Vector3 NextPosition
     {
-        get => _position;
+        get => _surface.Position;
         set
         {
-            var grid = _grid;
-            if (grid is null || _node < 0) return;
-            int n = grid.Nearest(value, MathF.Max(_height, grid.AgentHeight) + 1f, _areaMask, out var p);
-            if (n < 0) return;
-            _node = n;
-            _position = p;
+            var grid = _surface.Grid;
+            if (grid is null) return;
+            _surface.MoveTo(value, MathF.Max(_height, grid.AgentHeight) + 1f, _areaMask);
         }
     }
 
-    public bool IsOnNavMesh => _node >= 0 && _grid is not null && NavigationWorld.Current?.Grid == _grid;
+    public bool IsOnNavMesh => _surface.IsOn(NavigationWorld.Current?.Grid);
 
-    /// <summary>Paths are planned at once, so none is ever waiting.</summary>
-    public bool PathPending => false;
+    /// <summary>Whether a path asked for is still waiting for its turn to be planned.</summary>
+    public bool PathPending => _planQueued;
 
     public bool HasPath => _hasPath;
 
@@ -208,31 +214,31 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     /// <summary>Whether the path was cut and could not be planned again.</summary>
     [field: NotCopied] public bool IsPathStale { get; private set; }
 
-    /// <summary>The end of the current path (on the surface).</summary>
+    /// <summary>The end of the current path (on the surface); while a plan is pending, the destination asked for.</summary>
     public Vector3 Destination
     {
-        get => _hasPath ? _route.Target : _position;
+        get => _planQueued ? _requested : _hasPath ? _route.Target : _surface.Position;
         set => SetDestination(value);
     }
 
     /// <summary>The corner the agent is heading for.</summary>
-    public Vector3 SteeringTarget => _hasPath && _corner < _route.Corners.Count ? _route.Corners[_corner] : _position;
+    public Vector3 SteeringTarget => _hasPath && _corner < _route.Corners.Count ? _route.Corners[_corner] : _surface.Position;
 
-    /// <summary>The distance left along the path (0 without one).</summary>
+    /// <summary>The distance left along the path: 0 without one, unknown (infinity) while the first plan is pending.</summary>
     public float RemainingDistance
     {
         get
         {
-            if (!_hasPath) return 0f;
+            if (!_hasPath) return _planQueued ? float.PositiveInfinity : 0f;
             var corners = _route.Corners;
-            if (_onLink)
+            if (_link.OnLink)
             {
-                float d = Vector3.Distance(_position, _linkData.EndPos);
+                float d = _link.DistanceLeft(_surface.Position);
                 for (int i = _corner + 1; i < corners.Count; i++) d += Vector3.Distance(corners[i - 1], corners[i]);
                 return d;
             }
             if (_corner >= corners.Count) return 0f;
-            float sum = Vector3.Distance(_position, corners[_corner]);
+            float sum = Vector3.Distance(_surface.Position, corners[_corner]);
             for (int i = _corner + 1; i < corners.Count; i++) sum += Vector3.Distance(corners[i - 1], corners[i]);
             return sum;
         }
@@ -254,9 +260,9 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         set => SetPath(value);
     }
 
-    public bool IsOnOffMeshLink => _onLink;
+    public bool IsOnOffMeshLink => _link.OnLink;
 
-    public OffMeshLinkData CurrentOffMeshLinkData => _onLink ? _linkData : default;
+    public OffMeshLinkData CurrentOffMeshLinkData => _link.OnLink ? _link.Data : default;
 
     /// <summary>The next link along the path, if any.</summary>
     public OffMeshLinkData NextOffMeshLinkData
@@ -264,6 +270,8 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         get
         {
             if (!_hasPath) return default;
+            var world = NavigationWorld.Current;
+            if (world is not null && _route.LinkVersion != world.LinkVersion) RevalidateLinks(world);
             for (int i = Math.Max(0, _corner - 1); i < _route.LinkAfter.Count; i++)
             {
                 int e = _route.LinkAfter[i];
@@ -276,8 +284,10 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     // ---- commands ----
 
     /// <summary>
-    /// Plans a path to <paramref name="target"/> (moved onto the surface) and follows it. Returns whether a path was
-    /// found, complete or partial; false also when the agent is not on the surface.
+    /// Asks for a path to <paramref name="target"/> (moved onto the surface) and follows it. Returns whether a path
+    /// was found (complete or partial) or is pending; false also when the agent is not on the surface. A target
+    /// within <see cref="RepathDistance"/> of the one the path was planned for keeps the path, as does one that can
+    /// be seen from the path's last corner (the end moves there).
     /// </summary>
     public bool SetDestination(Vector3 target)
     {
@@ -287,45 +297,140 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
             Log.Warning("SetDestination needs an active agent placed on the walkable surface (" + Name + ")");
             return false;
         }
+        if (!float.IsFinite(target.X) || !float.IsFinite(target.Y) || !float.IsFinite(target.Z)) return false;
         _requested = target;
-        if (_onLink)
+        if (_link.OnLink)
         {
             _pendingDestination = true;
             return true;
         }
-        // Asked again for the same place: the path in hand still serves.
-        if (_hasPath && _routeVersion == world.Version && Vector3.DistanceSquared(target, _requestedLast) < 1E-6f) return true;
-        return Plan(world, target);
+        if (_planQueued) return true;
+        if (_hasPath && _route.LinkVersion == world.LinkVersion)
+        {
+            bool near = Vector3.DistanceSquared(target, _plannedFor) <= RepathDistance * RepathDistance;
+            if (TryMoveEnd(world, target))
+            {
+                if (!near) _plannedFor = target;
+                return true;
+            }
+            if (near) return true;
+            // Out of reach, the path ends at the reachable point nearest the target, which hardly moves when the
+            // target does: try again now and then only.
+            if (_route.Status == NavMeshPathStatus.PathPartial && Time.Elapsed - _lastPlanTime < PartialRepathSeconds) return true;
+        }
+        return RequestPlan(world);
     }
 
-    [NotCopied] private Vector3 _requestedLast = new(float.NaN);
+    /// <summary>Plans now when the budget allows, else puts the agent in line. Returns false only when a plan made now failed.</summary>
+    private bool RequestPlan(NavigationWorld world)
+    {
+        if (world.CanPlanNow) return Plan(world, _requested);
+        world.QueuePlan(this);
+        return true;
+    }
 
     private bool Plan(NavigationWorld world, Vector3 target)
     {
-        _requestedLast = target;
-        if (!world.CalculatePath(_position, target, _areaMask, _route, _node))
+        world.Unqueue(this);
+        _lastPlanTime = Time.Elapsed;
+        _plannedFor = target;
+        _endFor = target;
+        if (!world.CalculatePath(_surface.Position, target, _areaMask, _route, _surface.Node))
         {
             ClearPath();
             return false;
         }
-        _route.Corners[0] = _position;
+        _route.Corners[0] = _surface.Position;
         _hasPath = true;
         IsPathStale = false;
         // Standing at a link's start already: take the link first.
         _corner = _route.Corners.Count > 1 && _route.LinkAfter[0] < 0 ? 1 : 0;
-        _routeVersion = world.Version;
         SyncPath();
         return true;
     }
 
-    private void Repath()
+    /// <summary>The planner's turn for this agent came (it was in line).</summary>
+    internal void PlanQueued(NavigationWorld world)
+    {
+        if (!IsOnNavMesh || _link.OnLink) return;
+        bool had = _hasPath;
+        if (!Plan(world, _requested) && had) IsPathStale = true;
+    }
+
+    /// <summary>The path was cut: plan again for the same destination (now or in line).</summary>
+    private void Replan()
     {
         var world = NavigationWorld.Current;
-        if (world is null || _node < 0) return;
-        if (!Plan(world, _requested))
+        if (world is null || _surface.Node < 0) return;
+        if (world.CanPlanNow)
         {
-            IsPathStale = true;
+            if (!Plan(world, _requested)) IsPathStale = true;
         }
+        else
+        {
+            world.QueuePlan(this);
+        }
+    }
+
+    /// <summary>
+    /// Moves the end of a complete path to a new target when the target's surface point can be walked to in a
+    /// straight line from the last corner before it (or from the agent, on the last leg). No search is made.
+    /// </summary>
+    private bool TryMoveEnd(NavigationWorld world, Vector3 target)
+    {
+        var grid = world.Grid;
+        var corners = _route.Corners;
+        int last = corners.Count - 1;
+        if (grid is null || _route.Status != NavMeshPathStatus.PathComplete || last < 1) return false;
+        // Moved by less than half a cell since the end was put where it is: leave it.
+        float still = grid.CellSize * 0.5f;
+        if (Vector3.DistanceSquared(target, _endFor) < still * still) return true;
+        int goal = grid.Nearest(target, NavigationWorld.TargetSearch, _areaMask, out var p);
+        if (goal < 0) return false;
+        int fromNode;
+        Vector3 from;
+        if (_corner >= last)
+        {
+            fromNode = _surface.Node;
+            from = _surface.Position;
+        }
+        else
+        {
+            if (_route.LinkAfter[last - 1] >= 0) return false;
+            fromNode = _route.CornerNodes[last - 1];
+            from = corners[last - 1];
+        }
+        if (goal == _route.CornerNodes[last] && (corners[last] - p).LengthSquared() < 1E-8f)
+        {
+            _endFor = target;
+            return true;
+        }
+        if (!grid.Visible(fromNode, from, goal, p, _areaMask)) return false;
+        _endFor = target;
+        if (_corner >= last && last > 1)
+        {
+            // On the last leg: the corners behind are done with; the path is the one straight leg now.
+            var status = _route.Status;
+            int version = _route.LinkVersion;
+            _route.Clear();
+            _route.Corners.Add(from);
+            _route.CornerNodes.Add(fromNode);
+            _route.LinkAfter.Add(-1);
+            _route.Corners.Add(p);
+            _route.CornerNodes.Add(goal);
+            _route.LinkAfter.Add(-1);
+            _route.Status = status;
+            _route.LinkVersion = version;
+            _route.Target = p;
+            _corner = 1;
+            SyncPath();
+            return true;
+        }
+        corners[last] = p;
+        _route.CornerNodes[last] = goal;
+        _route.Target = p;
+        SyncPath();
+        return true;
     }
 
     /// <summary>Drops the path; the agent slows to a stop.</summary>
@@ -333,6 +438,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     {
         ClearPath();
         _pendingDestination = false;
+        NavigationWorld.Current?.Unqueue(this);
     }
 
     private void ClearPath()
@@ -340,7 +446,8 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         _hasPath = false;
         _route.Clear();
         _corner = 0;
-        _requestedLast = new Vector3(float.NaN);
+        _plannedFor = new Vector3(float.NaN);
+        _endFor = new Vector3(float.NaN);
         SyncPath();
     }
 
@@ -351,12 +458,13 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     {
         var world = NavigationWorld.Current;
         if (path is null || world is null || !IsOnNavMesh || path.Status == NavMeshPathStatus.PathInvalid || path.CornerCount == 0) return false;
+        world.Unqueue(this);
         _route.CopyFrom(path.Route);
         _requested = _route.Target;
-        _requestedLast = _route.Target;
+        _plannedFor = _route.Target;
+        _endFor = _route.Target;
         _hasPath = true;
         _corner = _route.Corners.Count > 1 ? 1 : 0;
-        _routeVersion = world.Version;
         SyncPath();
         return true;
     }
@@ -368,7 +476,7 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         if (path is null) return false;
         path.ClearCorners();
         if (world is null || !IsOnNavMesh) return false;
-        bool ok = world.CalculatePath(_position, target, _areaMask, path.Route, _node);
+        bool ok = world.CalculatePath(_surface.Position, target, _areaMask, path.Route, _surface.Node);
         path.Changed();
         return ok;
     }
@@ -381,11 +489,12 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         if (world is null || grid is null || !IsActiveAndEnabled) return false;
         int n = grid.Nearest(position, world.StartSearch, NavMesh.AllAreas, out var p);
         if (n < 0) return false;
-        _grid = grid;
-        _node = n;
-        _position = p;
-        _velocity = Vector3.Zero;
-        LeaveLink();
+        _surface.Grid = grid;
+        _surface.Node = n;
+        _surface.Position = p;
+        _steering.Velocity = Vector3.Zero;
+        _link.Leave();
+        world.Unqueue(this);
         ClearPath();
         WriteTransform(false);
         return true;
@@ -395,26 +504,18 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     public void Move(Vector3 offset)
     {
         if (!IsOnNavMesh) return;
-        MoveOnSurface(new Vector3(offset.X, 0f, offset.Z));
+        _surface.Move(new Vector3(offset.X, 0f, offset.Z), _areaMask);
         WriteTransform(false);
     }
 
     /// <summary>Ends the crossing of the current link: the agent goes on from the link's far end.</summary>
     public void CompleteOffMeshLink()
     {
-        if (!_onLink) return;
-        var grid = _grid;
-        var end = _linkData.EndPos;
-        LeaveLink();
-        if (grid is not null)
-        {
-            int n = grid.Nearest(end, grid.AgentHeight, NavMesh.AllAreas, out var p);
-            if (n >= 0)
-            {
-                _node = n;
-                _position = p;
-            }
-        }
+        if (!_link.OnLink) return;
+        var grid = _surface.Grid;
+        var end = _link.Data.EndPos;
+        _link.Leave();
+        if (grid is not null) _surface.MoveTo(end, grid.AgentHeight, NavMesh.AllAreas);
         // The corner after the link is its far end: head for the one after that.
         if (_hasPath && _corner < _route.Corners.Count - 1) _corner++;
         if (_updatePosition) WriteTransform(false);
@@ -422,15 +523,8 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         {
             _pendingDestination = false;
             var world = NavigationWorld.Current;
-            if (world is not null) Plan(world, _requested);
+            if (world is not null) RequestPlan(world);
         }
-    }
-
-    private void LeaveLink()
-    {
-        _onLink = false;
-        _linkData = default;
-        _linkProgress = 0f;
     }
 
     private OffMeshLinkData LinkData(int edge)
@@ -465,50 +559,45 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     protected internal override void OnDisable()
     {
         var world = NavigationWorld.Current;
-        if (world is not null && _registered) world.Agents.Remove(this);
+        if (world is not null)
+        {
+            if (_registered) world.Agents.Remove(this);
+            world.Unqueue(this);
+        }
         _registered = false;
-        LeaveLink();
+        _link.Leave();
         ClearPath();
         _pendingDestination = false;
-        _node = -1;
-        _grid = null;
-        _velocity = Vector3.Zero;
-        _desired = Vector3.Zero;
+        _surface.Leave();
+        _steering.Stop();
     }
 
     /// <summary>Stands the agent on the surface below (or near) its transform.</summary>
     private void Place(NavigationWorld world)
     {
-        var grid = world.Grid;
-        _grid = grid;
-        _node = -1;
-        if (grid is null) return;
         var feet = Transform.Position - Vec3.Up * _baseOffset;
-        int n = grid.Nearest(feet, world.StartSearch, NavMesh.AllAreas, out var p);
-        if (n < 0) return;
-        _node = n;
-        _position = p;
-        WriteTransform(false);
+        if (_surface.Place(world.Grid, feet, world.StartSearch)) WriteTransform(false);
     }
 
-    internal void OnSurfaceRebuilt()
+    /// <summary>Another surface was put in place (or none): stand on it and plan again for the destination.</summary>
+    internal void OnSurfaceRebuilt(NavigationWorld world)
     {
-        var world = NavigationWorld.Current;
-        if (world is null) return;
-        bool had = _hasPath;
-        LeaveLink();
+        bool had = _hasPath || _planQueued;
+        world.Unqueue(this);
+        _link.Leave();
         Place(world);
-        if (had && _node >= 0) Plan(world, _requested);
+        if (had && _surface.Node >= 0) RequestPlan(world);
         else ClearPath();
     }
 
     private void WriteTransform(bool rotate)
     {
         var t = Transform;
-        if (_updatePosition) t.Position = _position + Vec3.Up * _baseOffset;
+        if (_updatePosition) t.Position = _surface.Position + Vec3.Up * _baseOffset;
         if (rotate && _updateRotation)
         {
-            var flat = new Vector3(_velocity.X, 0f, _velocity.Z);
+            var v = _steering.Velocity;
+            var flat = new Vector3(v.X, 0f, v.Z);
             if (flat.LengthSquared() > 1E-4f)
             {
                 var want = Quat.LookRotation(flat);
@@ -518,47 +607,126 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         _writtenVersion = t.Version;
     }
 
+    // ---- keeping the route good ----
+
+    /// <summary>
+    /// Carving closed some nodes: plan again only when the rest of the route runs through them. Each straight leg
+    /// whose cells lie near what closed is walked again; legs that a link crosses are not walked.
+    /// </summary>
+    internal void CheckRouteAfterCarving(NavigationWorld world, NavGrid grid)
+    {
+        if (!_hasPath || !_autoRepath || _planQueued || !ReferenceEquals(grid, _surface.Grid)) return;
+        if (_link.OnLink)
+        {
+            // Looked at again from the link's far end.
+            _pendingDestination = true;
+            return;
+        }
+        if (RouteCrossesClosed(world, grid)) Replan();
+    }
+
+    private bool RouteCrossesClosed(NavigationWorld world, NavGrid grid)
+    {
+        var corners = _route.Corners;
+        var nodes = _route.CornerNodes;
+        if (_corner >= corners.Count) return false;
+        int fromNode = _surface.Node;
+        var from = _surface.Position;
+        for (int i = _corner; i < corners.Count; i++)
+        {
+            if (i > _corner && _route.LinkAfter[i - 1] >= 0)
+            {
+                // A link leads to this corner: its far end must still be open.
+                if (!grid.Walkable(nodes[i], _areaMask)) return true;
+            }
+            else if (world.ClosedNear(grid, from, corners[i]) && !grid.Visible(fromNode, from, nodes[i], corners[i], _areaMask))
+            {
+                return true;
+            }
+            fromNode = nodes[i];
+            from = corners[i];
+        }
+        return false;
+    }
+
+    /// <summary>Carving opened a way somewhere: an agent that could not reach its goal tries again (not too often).</summary>
+    internal void CheckRouteAfterOpening(NavigationWorld world)
+    {
+        if (!_hasPath || !_autoRepath || _planQueued || _link.OnLink || _route.Status != NavMeshPathStatus.PathPartial) return;
+        double now = Time.Elapsed;
+        if (now - _lastOpeningRetry < OpeningRetrySeconds) return;
+        _lastOpeningRetry = now;
+        world.QueuePlan(this);
+    }
+
+    /// <summary>The link edges were rebuilt: find the route's links again; plan again when one of them is gone.</summary>
+    private void RevalidateLinks(NavigationWorld world)
+    {
+        var links = _route.LinkAfter;
+        int k = 0;
+        bool lost = false;
+        for (int i = 0; i < links.Count; i++)
+        {
+            if (links[i] < 0) continue;
+            if (k >= _route.LinkIds.Count)
+            {
+                lost = true;
+                break;
+            }
+            var id = _route.LinkIds[k++];
+            int e = world.FindEdge(id.Link, id.From, id.To);
+            links[i] = e;
+            if (e < 0) lost = true;
+        }
+        _route.LinkVersion = world.LinkVersion;
+        if (!lost) return;
+        // A link the route takes is gone (switched off, moved away).
+        if (_autoRepath) Replan();
+    }
+
     // ---- the frame ----
 
     internal void Tick(NavigationWorld world, float dt)
     {
-        if (world.Grid is null) return;
-        if (_node < 0 || !ReferenceEquals(_grid, world.Grid))
+        var grid = world.Grid;
+        if (grid is null) return;
+        if (!_surface.IsOn(grid))
         {
             Place(world);
-            if (_node < 0) return;
+            if (_surface.Node < 0) return;
         }
-        var grid = world.Grid;
 
-        if (_onLink)
+        if (_link.OnLink)
         {
             TickLink(dt);
             return;
         }
 
         FollowOutsideMoves(world, grid);
+        if (_hasPath && _route.HasLinks && _route.LinkVersion != world.LinkVersion) RevalidateLinks(world);
 
-        if (_hasPath && _routeVersion != world.Version)
+        int enter = _steering.Steer(this, _route, ref _corner, _surface.Position, _hasPath, dt);
+        if (enter >= 0)
         {
-            _routeVersion = world.Version;
-            if (_autoRepath && RouteBlocked(world, grid)) Repath();
+            EnterLink(enter);
+            return;
         }
-
-        Steer(dt);
-        if (_onLink) return;
         if (dt <= 0f) return;
 
-        var move = new Vector3(_velocity.X, 0f, _velocity.Z) * dt;
-        if (_hasPath && _corner < _route.Corners.Count)
-        {
-            // Never run past the corner being aimed at.
-            var target = _route.Corners[_corner];
-            var toTarget = new Vector3(target.X - _position.X, 0f, target.Z - _position.Z);
-            float distance = toTarget.Length();
-            if (move.Length() > distance && Vector3.Dot(move, toTarget) > 0f) move = toTarget;
-        }
-        if (move.LengthSquared() > 1E-12f) MoveOnSurface(move);
+        var move = _steering.StepTowards(_route, _corner, _surface.Position, _hasPath, dt);
+        if (move.LengthSquared() > 1E-12f) MoveAndStopAtWalls(move);
         WriteTransform(true);
+    }
+
+    private void MoveAndStopAtWalls(Vector3 move)
+    {
+        int wall = _surface.Move(move, _areaMask);
+        if (wall < 0) return;
+        // What ran into the wall stops; what runs along it goes on.
+        var v = _steering.Velocity;
+        if (wall == NavGrid.East || wall == NavGrid.West) v.X = 0f;
+        else v.Z = 0f;
+        _steering.Velocity = v;
     }
 
     private void FollowOutsideMoves(NavigationWorld world, NavGrid grid)
@@ -568,90 +736,23 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
         if (t.Version == _writtenVersion) return;
         var feet = t.Position - Vec3.Up * _baseOffset;
         _writtenVersion = t.Version;
-        if ((feet - _position).LengthSquared() < 1E-8f) return;
-        int n = grid.Nearest(feet, world.StartSearch, NavMesh.AllAreas, out var p);
-        if (n < 0) return;
-        float moved = Vector3.Distance(p, _position);
-        _node = n;
-        _position = p;
-        if (_hasPath && _autoRepath && moved > grid.CellSize * 2f) Repath();
-    }
-
-    private bool RouteBlocked(NavigationWorld world, NavGrid grid)
-    {
-        var nodes = _route.Nodes;
-        for (int i = 0; i < nodes.Count; i++)
-            if (!grid.Walkable(nodes[i], _areaMask)) return true;
-        var links = _route.LinkAfter;
-        for (int i = 0; i < links.Count; i++)
-        {
-            int e = links[i];
-            if (e < 0) continue;
-            // Link edges are rebuilt when links change: the old index may point elsewhere now.
-            return true;
-        }
-        _ = world;
-        return false;
-    }
-
-    private void Steer(float dt)
-    {
-        _desired = Vector3.Zero;
-        if (_hasPath && !_isStopped)
-        {
-            var corners = _route.Corners;
-            float reach = MathF.Max(0.02f, _speed * dt * 0.5f);
-            while (_corner < corners.Count)
-            {
-                var c = corners[_corner];
-                float dx = c.X - _position.X, dz = c.Z - _position.Z;
-                if (dx * dx + dz * dz > reach * reach) break;
-                int link = _route.LinkAfter[_corner];
-                if (link >= 0 && _corner < corners.Count - 1)
-                {
-                    EnterLink(link);
-                    return;
-                }
-                if (_corner >= corners.Count - 1) break;
-                _corner++;
-            }
-            float remaining = RemainingDistance;
-            bool last = _corner >= corners.Count - 1;
-            if (remaining > _stoppingDistance + 1E-4f && _corner < corners.Count)
-            {
-                var c = corners[_corner];
-                var dir = Vec3.Normalize(new Vector3(c.X - _position.X, 0f, c.Z - _position.Z));
-                float speed = _speed;
-                if (_autoBraking && last && _acceleration > 0f)
-                {
-                    // Brake so as to stop at the stopping distance.
-                    float room = MathF.Max(0f, remaining - _stoppingDistance);
-                    speed = MathF.Min(speed, MathF.Sqrt(2f * _acceleration * room));
-                }
-                _desired = dir * speed;
-            }
-        }
-        if (_isStopped)
-        {
-            _velocity = Vector3.Zero;
-            return;
-        }
-        _velocity = Vec3.MoveTowards(_velocity, _desired, (_acceleration <= 0f ? float.PositiveInfinity : _acceleration) * dt);
-        if (_desired == Vector3.Zero && !_autoBraking) _velocity = Vector3.Zero;
+        var before = _surface.Position;
+        if ((feet - before).LengthSquared() < 1E-8f) return;
+        if (!_surface.MoveTo(feet, world.StartSearch, NavMesh.AllAreas)) return;
+        float moved = Vector3.Distance(_surface.Position, before);
+        if (_hasPath && _autoRepath && moved > grid.CellSize * 2f) Replan();
     }
 
     private void EnterLink(int edge)
     {
-        _linkData = LinkData(edge);
-        if (!_linkData.Valid)
+        var data = LinkData(edge);
+        if (!data.Valid)
         {
-            Repath();
+            Replan();
             return;
         }
-        _onLink = true;
-        _linkProgress = 0f;
-        _velocity = Vector3.Zero;
-        _desired = Vector3.Zero;
+        _link.Enter(data);
+        _steering.Stop();
         // The link's start corner is passed; the next corner is its far end.
         _corner++;
     }
@@ -659,68 +760,23 @@ public sealed class NavMeshAgent : Behaviour, IMovementAgent
     private void TickLink(float dt)
     {
         if (!_autoTraverseOffMeshLink) return;
-        var from = _linkData.StartPos;
-        var to = _linkData.EndPos;
-        float length = Vector3.Distance(from, to);
-        _linkProgress += _speed * dt;
-        if (length <= 1E-4f || _linkProgress >= length)
+        if (_link.Advance(_speed * dt, out var p, out var heading))
         {
             CompleteOffMeshLink();
             return;
         }
-        var p = Vector3.Lerp(from, to, _linkProgress / length);
-        _velocity = (to - from) / length * _speed;
-        _position = p;
+        _steering.Velocity = heading * _speed;
+        _surface.Position = p;
         WriteTransform(true);
     }
 
     /// <summary>Whether other agents may push this one aside now.</summary>
-    internal bool CanBePushed => _node >= 0 && !_onLink && _updatePosition && _radius > 0f;
+    internal bool CanBePushed => _surface.Node >= 0 && !_link.OnLink && _updatePosition && _radius > 0f;
 
     internal void Push(Vector3 offset)
     {
         if (offset.LengthSquared() < 1E-12f) return;
-        MoveOnSurface(offset, keepVelocity: true);
+        _surface.Move(offset, _areaMask);
         WriteTransform(false);
-    }
-
-    /// <summary>Moves along the surface, stopping at walls and edges and sliding along them.</summary>
-    private void MoveOnSurface(Vector3 move, bool keepVelocity = false)
-    {
-        var grid = _grid;
-        if (grid is null || _node < 0) return;
-        var target = _position + move;
-        int end = grid.Walk(_node, _position, target, _areaMask, out float t, out int last, out int dir);
-        if (end >= 0)
-        {
-            _node = end;
-            _position = new Vector3(target.X, grid.HeightAt(end, target.X, target.Z), target.Z);
-            return;
-        }
-        // Up to the edge, then along it.
-        float clear = MathF.Max(0f, t - 1E-3f);
-        var stop = _position + move * clear;
-        var rest = move * (1f - clear);
-        if (dir == NavGrid.East || dir == NavGrid.West) rest.X = 0f;
-        else rest.Z = 0f;
-        var pos = new Vector3(stop.X, 0f, stop.Z);
-        int node = last;
-        if (rest.LengthSquared() > 1E-12f)
-        {
-            var slid = pos + rest;
-            int e2 = grid.Walk(node, pos, slid, _areaMask, out _, out _, out _);
-            if (e2 >= 0)
-            {
-                node = e2;
-                pos = slid;
-            }
-        }
-        // Keep the point inside its node's cell.
-        var inCell = grid.ClosestInCell(node, pos);
-        _node = node;
-        _position = inCell;
-        if (keepVelocity) return;
-        if (dir == NavGrid.East || dir == NavGrid.West) _velocity.X = 0f;
-        else _velocity.Z = 0f;
     }
 }

@@ -19,6 +19,7 @@ public sealed class NavMeshObstacle : Behaviour
     [NotCopied] private Vector3 _carvedAt;
     [NotCopied] private Quaternion _carvedRotation = Quaternion.Identity;
     [NotCopied] private int _seenVersion = int.MinValue;
+    [NotCopied] private float _carvedReach = 1f;
 
     public NavMeshObstacleShape Shape
     {
@@ -112,16 +113,18 @@ public sealed class NavMeshObstacle : Behaviour
         var t = Transform;
         if (t.Version == _seenVersion) return;
         _seenVersion = t.Version;
+        // Turning counts by how far it moves the footprint's far edge (a swinging door's leaf), so that the hole
+        // follows once any part of it has moved the threshold.
+        float turned = Quat.Angle(t.Rotation, _carvedRotation) * Mathf.Deg2Rad * _carvedReach;
         if (Vector3.DistanceSquared(t.Position, _carvedAt) < _carvingMoveThreshold * _carvingMoveThreshold &&
-            Quat.Angle(t.Rotation, _carvedRotation) < 1f) return;
+            turned < MathF.Max(_carvingMoveThreshold, 1E-3f)) return;
         world.Carve(this);
     }
 
-    /// <summary>Marks the nodes under the grown footprint and lists them.</summary>
-    internal void CarveInto(NavGrid grid, List<int> nodes)
+    /// <summary>Lists the nodes under the footprint grown by the agent radius, as the obstacle stands now.</summary>
+    internal void Footprint(NavGrid grid, List<int> nodes)
     {
         nodes.Clear();
-        _carvedGrid = grid;
         var t = Transform;
         _carvedAt = t.Position;
         _carvedRotation = t.Rotation;
@@ -149,6 +152,8 @@ public sealed class NavMeshObstacle : Behaviour
             top = center.Y + _height * 0.5f * scale.Y;
         }
         float reach = MathF.Sqrt(hx * hx + hz * hz) + grow;
+        var offset = center - t.Position;
+        _carvedReach = MathF.Sqrt(offset.X * offset.X + offset.Z * offset.Z) + reach - grow;
         int x0 = Math.Max(0, grid.CellX(center.X - reach)), x1 = Math.Min(grid.Width - 1, grid.CellX(center.X + reach));
         int z0 = Math.Max(0, grid.CellZ(center.Z - reach)), z1 = Math.Min(grid.Depth - 1, grid.CellZ(center.Z + reach));
         for (int z = z0; z <= z1; z++)
@@ -177,7 +182,6 @@ public sealed class NavMeshObstacle : Behaviour
                     // Floors the obstacle stands on or hangs within an agent's height of.
                     float y = grid.Y[n];
                     if (top < y - grid.AgentClimb || bottom > y + grid.AgentHeight) continue;
-                    if (grid.Carved[n] < ushort.MaxValue) grid.Carved[n]++;
                     nodes.Add(n);
                 }
             }

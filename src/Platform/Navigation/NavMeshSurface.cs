@@ -1,50 +1,77 @@
 namespace Platform.Navigation;
 
 /// <summary>
-/// Builds the walkable surface when the scene starts (after every object of the scene has woken), from the
-/// colliders of its settings' layers, or from those under this object only. Colliders of agents and of carving
-/// obstacles (doors) are left out. Disabling it removes the surface it built.
+/// The walkable surface of a scene, built from the colliders of its settings' layers (or from those under this
+/// object only) when the scene activates, before any of the scene's objects wake, so that a spawner's Awake or
+/// Start can sample it and warp onto it. Colliders of agents and of carving obstacles (doors) are left out.
+/// Disabling it takes the surface out and enabling it again puts the same surface back, without building anew;
+/// <see cref="BuildNavMesh"/> builds again on demand. A surface added to a running scene builds when it is
+/// first enabled.
 /// </summary>
-public sealed class NavMeshSurface : Behaviour
+public sealed class NavMeshSurface : Behaviour, IReadyBeforeSceneWakes
 {
     public NavMeshBuildSettings Settings = new();
 
     /// <summary>Only colliders on this object and below it are used.</summary>
     public bool CollectChildrenOnly;
 
+    /// <summary>Whether the surface builds by itself (when its scene activates, or when first enabled in a running one).</summary>
     public bool BuildOnStart = true;
 
-    [NotCopied] private bool _built;
-    [NotCopied] private bool _startedOnce;
+    [NotCopied] private NavGrid? _data;
 
-    protected internal override void Start()
+    /// <summary>Whether this component holds a built surface (in place or not).</summary>
+    public bool HasData => _data is not null;
+
+    /// <summary>Whether this component's surface is the one agents walk now.</summary>
+    public bool IsInPlace => _data is not null && NavigationWorld.Current is { } w && ReferenceEquals(w.Grid, _data);
+
+    void IReadyBeforeSceneWakes.BeforeSceneWakes()
     {
-        _startedOnce = true;
-        if (BuildOnStart) BuildNavMesh();
+        if (BuildOnStart && _data is null) BuildNavMesh();
     }
 
     protected internal override void OnEnable()
     {
-        // Switched on again after its start: build again, as the first time.
-        if (_startedOnce && BuildOnStart) BuildNavMesh();
+        if (_data is not null)
+        {
+            if (!IsInPlace) NavigationWorld.Instance.Install(_data, Settings, this);
+        }
+        else if (BuildOnStart)
+        {
+            BuildNavMesh();
+        }
     }
 
-    /// <summary>Builds (or rebuilds) the surface now.</summary>
+    protected internal override void OnDisable() => TakeOut();
+
+    /// <summary>Builds (or rebuilds) the surface now and puts it in place.</summary>
     public bool BuildNavMesh()
     {
         Settings.Root = CollectChildrenOnly ? Transform : null;
-        _built = NavMesh.Build(Settings);
-        return _built;
+        var world = NavigationWorld.Instance;
+        var grid = world.BuildGrid(Settings);
+        if (grid is null)
+        {
+            TakeOut();
+            _data = null;
+            return false;
+        }
+        _data = grid;
+        world.Install(grid, Settings, this);
+        return true;
     }
 
-    /// <summary>Removes the surface this component built.</summary>
+    /// <summary>Removes the surface this component built (a later enable builds again).</summary>
     public void RemoveData()
     {
-        if (!_built) return;
-        _built = false;
-        var world = NavigationWorld.Current;
-        if (world is not null && ReferenceEquals(world.Settings, Settings)) world.Clear();
+        TakeOut();
+        _data = null;
     }
 
-    protected internal override void OnDisable() => RemoveData();
+    private void TakeOut()
+    {
+        var world = NavigationWorld.Current;
+        if (world is not null && _data is not null && ReferenceEquals(world.Grid, _data)) world.Clear();
+    }
 }

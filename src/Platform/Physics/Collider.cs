@@ -25,6 +25,12 @@ public abstract class Collider : Behaviour
     [NotCopied] internal bool _isBody;
     [NotCopied] internal int _bodyEpoch = -1;
     [NotCopied] internal Transform? _parentSeen;
+    [NotCopied] internal bool _moveQueued;
+    [NotCopied] internal int _triggerStep = -1;
+
+    // Where the collider's middle was when it last looked for triggers (a fast mover looks along the way since).
+    [NotCopied] internal Vector3 _sweptFrom;
+    [NotCopied] internal bool _sweepValid;
 
     public bool IsTrigger
     {

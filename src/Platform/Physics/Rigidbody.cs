@@ -37,6 +37,16 @@ public sealed class Rigidbody : Behaviour
     [NotCopied] internal int _syncedVersion = int.MinValue;
     [NotCopied] internal bool _poseDirty;
     [NotCopied] internal bool _touched;
+    [NotCopied] internal bool _moveQueued;
+
+    // What the contact solver reads at a step: the inverse mass along each axis and the inverse inertia in world axes.
+    [NotCopied] internal Vector3 _inverseMassAxes;
+    [NotCopied] internal Matrix4x4 _inverseInertia;
+
+    // The push that parts overlaps at this step, added to the motion of the step only.
+    [NotCopied] internal Vector3 _pushVelocity;
+    [NotCopied] internal Vector3 _pushAngular;
+    [NotCopied] internal bool _pushed;
 
     public float Mass
     {

@@ -6,7 +6,6 @@ using Platform.UI;
 internal sealed class FrameBuilder
 {
     private readonly List<MeshDraw> _transparent = new(64);
-    private readonly List<PrimitiveRenderer> _outlined = new(32);
     private readonly List<LabelDraw> _labels = new(32);
     private readonly UiEmitter _labelEmitter = new();
     private readonly SkyDome _skyDome = new();
@@ -170,9 +169,10 @@ internal sealed class FrameBuilder
         foreach (var o in module.Outlines)
         {
             if (o.Width <= 0f || o.Color.A <= 0f) continue;
-            o.GameObject.GetComponentsInChildren(false, _outlined);
-            foreach (var r in _outlined)
+            var renderers = o.Renderers(module);
+            for (int i = 0; i < renderers.Count; i++)
             {
+                var r = renderers[i];
                 // See-through shapes (glass, ground shadows) get no outline.
                 if (!r.IsActiveAndEnabled || r.EffectiveColor.A < 0.999f) continue;
                 var world = r.InflatedMatrix(o.Width);
@@ -180,7 +180,6 @@ internal sealed class FrameBuilder
                 _frame.Outlines.Add(new MeshDraw { Shape = r.Shape, World = world, Color = o.Color, Unlit = true, ViewDepth = ViewDepth(center) });
             }
         }
-        _outlined.Clear();
     }
 
     /// <summary>Pixels per world unit at a depth in front of the camera.</summary>

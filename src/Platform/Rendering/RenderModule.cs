@@ -41,11 +41,15 @@ public sealed class RenderModule : EngineModule
         }
     }
 
+    /// <summary>Grows whenever a renderer comes or goes (outlines look for their renderers again then).</summary>
+    internal int RendererSetVersion { get; private set; }
+
     internal void AddRenderer(Renderer r)
     {
         if (r._registryIndex >= 0) return;
         r._registryIndex = Renderers.Count;
         Renderers.Add(r);
+        RendererSetVersion++;
     }
 
     internal void RemoveRenderer(Renderer r)
@@ -57,6 +61,7 @@ public sealed class RenderModule : EngineModule
         Renderers[i]._registryIndex = i;
         Renderers.RemoveAt(last);
         r._registryIndex = -1;
+        RendererSetVersion++;
     }
 
     protected internal override void Render()

@@ -23,7 +23,7 @@ public sealed class LevelObjectsTestSceneTests : GameTest
     }
 
     [Fact]
-    public void The_course_script_opens_the_gate_rides_the_raft_dodges_the_fireballs_outclimbs_the_water_and_saves_the_second_checkpoint()
+    public void The_course_script_plays_the_course_to_the_watcher_is_caught_comes_back_at_the_checkpoint_and_sneaks_past_to_the_chest()
     {
         GameScenes.Register();
         using var log = new LogCapture();
@@ -38,9 +38,14 @@ public sealed class LevelObjectsTestSceneTests : GameTest
 
         Assert.True(script.ExpectationCount > 0);
         Assert.True(script.ExpectationCount == script.ExpectationsMet, string.Join("\n", log.Entries.Where(e => e.Message.Contains("expect")).Select(e => e.Message)));
-        foreach (var done in new[] { "the gate opened", "riding the raft", "crossed the fireball lane", "the water rises higher", "reached the second checkpoint" })
-            Assert.True(log.Contains(LogLevel.Info, "Level objects test: " + done), done);
-        Assert.Equal(1, SettingsStore.GetInt("CHECK_POINT" + LevelObjectsTestScene.Slot, 0));
+        string[] milestones =
+        [
+            "the gate opened", "riding the raft", "crossed the fireball lane", "the water rises higher", "reached the second checkpoint",
+            "the glass shattered", "reached the third checkpoint", "the fan lifts the player", "in the cannon", "landed on the island",
+            "the watcher caught the player (1)", "back at the checkpoint, playing", "sneaked past the watcher", "the chest opened",
+        ];
+        foreach (var done in milestones) Assert.True(log.Contains(LogLevel.Info, "Level objects test: " + done), done);
+        Assert.Equal(3, SettingsStore.GetInt("CHECK_POINT" + LevelObjectsTestScene.Slot, 0));
         Assert.Equal(0, log.Count(LogLevel.Error));
     }
 }

@@ -293,6 +293,163 @@ public sealed class NavMeshAgentTests : EngineTest
         Assert.True(NavScenery.Flat(boss.Transform.Position, spot) < NavScenery.Flat(minion.Transform.Position, spot));
     }
 
+    /// <summary>Two floors with a 3 m gap between x = -1 and x = 2, joined by a link at z = 0.</summary>
+    private static OffMeshLink GapWithLink(float halfDepth = 6f)
+    {
+        NavScenery.Floor(-20, -1, -halfDepth, halfDepth, name: "near");
+        NavScenery.Floor(2, 20, -halfDepth, halfDepth, name: "far");
+        NavScenery.Build();
+        return Link(new Vector3(-1.5f, 0, 0), new Vector3(2.5f, 0, 0));
+    }
+
+    private static OffMeshLink Link(Vector3 from, Vector3 to)
+    {
+        var a = new GameObject("link start");
+        a.Transform.Position = from;
+        var b = new GameObject("link end");
+        b.Transform.Position = to;
+        var link = new GameObject("link").AddComponent<OffMeshLink>();
+        link.StartTransform = a.Transform;
+        link.EndTransform = b.Transform;
+        return link;
+    }
+
+    public static TheoryData<string> ChangesElsewhere => new() { "a door shut far off", "a link added far off", "a door opened far off" };
+
+    [Theory]
+    [MemberData(nameof(ChangesElsewhere))]
+    public void A_route_over_a_link_is_kept_when_carving_or_links_change_away_from_it(string change)
+    {
+        GapWithLink();
+        var door = Door(new Vector3(-15, 1, -4), new Vector3(3, 2, 0.5f));
+        door.Enabled = change == "a door opened far off";
+        var start = new Vector3(-10, 0, 2);
+        var agent = NavScenery.Agent(start);
+        Assert.True(agent.SetDestination(new Vector3(10, 0, 2)));
+        Assert.True(agent.NextOffMeshLinkData.Valid);
+        Step(20, Dt);
+
+        if (change == "a link added far off") Link(new Vector3(-1.5f, 0, -5), new Vector3(2.5f, 0, -5));
+        else door.Enabled = !door.Enabled;
+        Step(1, Dt);
+        // Not planned again: the route still starts where it was first planned from.
+        Assert.True(NavScenery.Flat(agent.Path.Corners[0], start) < 0.01f, change + ": planned again from " + agent.Path.Corners[0]);
+        Assert.True(RunUntil(() => NavScenery.Flat(agent.Transform.Position, new Vector3(10, 0, 2)) < 0.1f, 8f), change);
+    }
+
+    [Fact]
+    public void A_link_switched_off_under_a_route_sends_the_agent_by_another()
+    {
+        var first = GapWithLink();
+        var second = Link(new Vector3(-1.5f, 0, -5), new Vector3(2.5f, 0, -5));
+        var agent = NavScenery.Agent(new Vector3(-10, 0, 1));
+        agent.SetDestination(new Vector3(10, 0, 1));
+        Assert.Same(first, agent.NextOffMeshLinkData.OffMeshLink);
+        Step(10, Dt);
+        first.Activated = false;
+        Step(1, Dt);
+        Assert.Same(second, agent.NextOffMeshLinkData.OffMeshLink);
+        Assert.True(RunUntil(() => NavScenery.Flat(agent.Transform.Position, new Vector3(10, 0, 1)) < 0.1f, 10f));
+    }
+
+    public static TheoryData<string, Vector3, bool> MovedTargets => new()
+    {
+        // name, new target, planned again
+        { "a step", new(6.2f, 0, -6), false },
+        { "further, in sight of the last leg", new(6, 0, -2), false },
+        { "round behind the wall", new(-3, 0, -6), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(MovedTargets))]
+    public void A_destination_that_moves_keeps_the_path_until_it_moves_out_of_sight(string name, Vector3 moved, bool planned)
+    {
+        // A wall along x = 0 from z = -10 to z = 4: the way from the west side to the south-east goes round its end.
+        NavScenery.Floor(-10, 10, -10, 10);
+        NavScenery.Box(new Vector3(0, 1.5f, -3), new Vector3(1, 3, 14), name: "wall");
+        NavScenery.Build();
+        var start = new Vector3(-6, 0, -6);
+        var agent = NavScenery.Agent(start);
+        Assert.True(agent.SetDestination(new Vector3(6, 0, -6)));
+        Step(10, Dt);
+
+        Assert.True(agent.SetDestination(moved));
+        var corners = agent.Path.Corners;
+        Assert.True(NavScenery.Flat(corners[^1], moved) < 0.2f, name + ": ends at " + corners[^1]);
+        Assert.Equal(planned, NavScenery.Flat(corners[0], start) > 0.01f);
+        Assert.True(RunUntil(() => NavScenery.Flat(agent.Transform.Position, moved) < 0.25f, 10f), name);
+    }
+
+    /// <summary>Gives every agent it knows a destination, all in one frame.</summary>
+    private sealed class Commander : Behaviour
+    {
+        public List<(NavMeshAgent Agent, Vector3 To)> Orders = [];
+        public int PlannedAtOnce = -1;
+
+        protected override void Update()
+        {
+            if (PlannedAtOnce >= 0) return;
+            PlannedAtOnce = 0;
+            foreach (var (agent, to) in Orders)
+            {
+                Assert.True(agent.SetDestination(to));
+                if (agent.HasPath) PlannedAtOnce++;
+                else Assert.True(agent.PathPending && float.IsPositiveInfinity(agent.RemainingDistance));
+            }
+        }
+    }
+
+    [Fact]
+    public void Plans_asked_for_in_one_frame_share_its_budget_and_a_link_costs_no_more_of_it_than_open_ground()
+    {
+        // Wide floors either side of the gap: a search that did not know where the link leads would look over
+        // most of the near side before taking it.
+        GapWithLink(halfDepth: 20f);
+        NavMesh.PathfindingIterationsPerFrame = 600;
+        var commander = new GameObject("commander").AddComponent<Commander>();
+        for (int i = 0; i < 10; i++)
+            commander.Orders.Add((NavScenery.Agent(new Vector3(-18, 0, -18 + i)), new Vector3(18, 0, 18 - i)));
+        Step(1, Dt);
+        Assert.InRange(commander.PlannedAtOnce, 3, 9);
+        Assert.True(RunUntil(() => commander.Orders.TrueForAll(o => o.Agent.HasPath && !o.Agent.PathPending), 0.2f));
+        Assert.True(commander.Orders.TrueForAll(o => o.Agent.PathStatus == NavMeshPathStatus.PathComplete && o.Agent.NextOffMeshLinkData.Valid));
+
+        // Between frames plans are made at once, whatever the budget.
+        var late = NavScenery.Agent(new Vector3(-18, 0, 10));
+        Assert.True(late.SetDestination(new Vector3(18, 0, -10)));
+        Assert.True(late.HasPath);
+    }
+
+    [Fact]
+    public void A_destination_behind_a_shut_door_is_approached_cheaply_and_reached_once_the_door_opens()
+    {
+        NavScenery.Floor(-30, 30, -30, 30);
+        // A 6 m room in the north-east, its door way facing west.
+        NavScenery.Box(new Vector3(23, 1.25f, 20), new Vector3(0.3f, 2.5f, 6), name: "back");
+        NavScenery.Box(new Vector3(20, 1.25f, 17), new Vector3(6, 2.5f, 0.3f), name: "south");
+        NavScenery.Box(new Vector3(20, 1.25f, 23), new Vector3(6, 2.5f, 0.3f), name: "north");
+        NavScenery.Box(new Vector3(17, 1.25f, 18), new Vector3(0.3f, 2.5f, 2), name: "front a");
+        NavScenery.Box(new Vector3(17, 1.25f, 22), new Vector3(0.3f, 2.5f, 2), name: "front b");
+        var door = Door(new Vector3(17, 1.1f, 20), new Vector3(0.2f, 2.2f, 2f));
+        NavScenery.Build();
+        NavMesh.PathfindingIterationsPerFrame = 4000;
+        var commander = new GameObject("commander").AddComponent<Commander>();
+        var inside = new Vector3(20, 0, 20);
+        var agent = NavScenery.Agent(new Vector3(-25, 0, -25));
+        commander.Orders.Add((agent, inside));
+        commander.Orders.Add((NavScenery.Agent(new Vector3(-25, 0, -20)), new Vector3(0, 0, 0)));
+        Step(1, Dt);
+        // The shut room did not use up the frame: the second agent was planned at once too.
+        Assert.Equal(2, commander.PlannedAtOnce);
+        Assert.Equal(NavMeshPathStatus.PathPartial, agent.PathStatus);
+        var end = agent.Path.Corners[^1];
+        Assert.True(end.X < 17f && NavScenery.Flat(end, new Vector3(16, 0, 20)) < 2.5f, "waits at the door: " + end);
+
+        Assert.True(RunUntil(() => agent.RemainingDistance < 0.1f, 20f));
+        door.Enabled = false;
+        Assert.True(RunUntil(() => NavScenery.Flat(agent.Transform.Position, inside) < 0.1f, 5f), "went in: " + agent.Transform.Position);
+    }
+
     [Fact]
     public void A_surface_component_builds_when_its_scene_starts()
     {

@@ -7,7 +7,7 @@ public sealed class BroadphaseTests : EngineTest
     private static bool Overlaps(Bounds a, Bounds b) => a.Intersects(b);
 
     [Fact]
-    public void Overlap_queries_match_a_full_scan_while_colliders_move_come_and_go()
+    public void Overlap_and_ray_queries_match_a_full_scan_while_colliders_move_come_and_go()
     {
         var rng = new Random(7);
         var boxes = new List<BoxCollider>();
@@ -39,6 +39,27 @@ public sealed class BroadphaseTests : EngineTest
                     break;
                 case 2:
                     box.Enabled = !box.Enabled;
+                    break;
+                case 3 when round % 2 == 0:
+                    // The nearest box along a ray, against every box tried one by one.
+                    Physics.SyncTransforms();
+                    var origin = RandomPoint();
+                    var dir = Vector3.Normalize(RandomPoint() - origin);
+                    bool hit = Physics.Raycast(origin, dir, out var rayHit, 60f);
+                    float nearest = float.PositiveInfinity;
+                    Collider? first = null;
+                    foreach (var b in boxes)
+                    {
+                        if (!b.Enabled || b.Bounds.Contains(origin)) continue;
+                        if (b.Raycast(new Ray(origin, dir), out var h, 60f) && h.Distance < nearest)
+                        {
+                            nearest = h.Distance;
+                            first = b;
+                        }
+                    }
+                    Assert.Equal(first is not null, hit);
+                    if (hit) hits++;
+                    if (hit) Assert.True(ReferenceEquals(first, rayHit.Collider) || MathF.Abs(nearest - rayHit.Distance) < 1E-4f, "ray " + round);
                     break;
                 default:
                     Physics.SyncTransforms();

@@ -167,6 +167,20 @@ public sealed class PhysicsQueryTests : EngineTest
         EngineObject.Destroy(box.GameObject);
         Step();
         Assert.False(Physics.CheckSphere(new Vector3(0, 0, 20), 0.1f));
+
+        // A collider below a parent goes where the parent takes it, and where a new parent takes it.
+        var cart = new GameObject("cart");
+        var load = Scenery.Box(new Vector3(0, 0, 5), Vector3.One, name: "load");
+        load.Transform.SetParent(cart.Transform, true);
+        cart.Transform.Position = new Vector3(10, 0, 0);
+        Step();
+        Assert.True(Physics.CheckSphere(new Vector3(10, 0, 5), 0.1f));
+        var truck = new GameObject("truck");
+        truck.Transform.Position = new Vector3(-10, 0, 0);
+        load.Transform.SetParent(truck.Transform, false);
+        Step();
+        Assert.True(Physics.CheckSphere(new Vector3(-10, 0, 5), 0.1f));
+        Assert.False(Physics.CheckSphere(new Vector3(10, 0, 5), 0.1f));
     }
 
     [Fact]

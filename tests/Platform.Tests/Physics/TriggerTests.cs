@@ -223,4 +223,90 @@ public sealed class TriggerTests : EngineTest
         Assert.DoesNotContain("B stay zone", ContactProbe.Journal);
         Assert.Contains("A stay zone", ContactProbe.Journal);
     }
+
+    public static TheoryData<string> FastPassages => new() { "a ball shot at 25 m/s", "a player launched at 30 m/s" };
+
+    [Theory]
+    [MemberData(nameof(FastPassages))]
+    public void A_fast_mover_does_not_skip_a_thin_trigger_between_two_steps(string who)
+    {
+        // 5 cm thick, across the way at x = 0; both movers go half a metre or more between steps, and the steps
+        // fall either side of it.
+        var gate = Scenery.Box(Vector3.Zero, new Vector3(0.05f, 4, 4), trigger: true, name: "gate");
+        ContactProbe.On(gate, "G");
+        if (who.StartsWith("a ball"))
+        {
+            var ball = Scenery.Sphere(new Vector3(-3.15f, 0, 0), 0.1f, name: "mover");
+            var body = ball.GameObject.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(25, 0, 0);
+            Fixed(12);
+        }
+        else
+        {
+            var cc = Scenery.Controller(new Vector3(-3.3f, -1, 0), radius: 0.15f, height: 1f);
+            cc.GameObject.Name = "mover";
+            for (int i = 0; i < 10; i++)
+            {
+                cc.Move(new Vector3(30f * FixedFrame, 0, 0));
+                Fixed();
+            }
+            Assert.True(cc.Transform.Position.X > 1f);
+        }
+        Assert.Contains("G enter mover", ContactProbe.Journal);
+        Assert.Contains("G exit mover", ContactProbe.Journal);
+    }
+
+    [Fact]
+    public void A_body_put_across_a_trigger_by_its_transform_jumped_and_did_not_pass()
+    {
+        var gate = Scenery.Box(Vector3.Zero, new Vector3(0.05f, 4, 4), trigger: true, name: "gate");
+        ContactProbe.On(gate, "G");
+        var ball = Scenery.Sphere(new Vector3(-2, 0, 0), 0.1f, name: "ball");
+        ball.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        Fixed(2);
+        ball.Transform.Position = new Vector3(2, 0, 0);
+        Fixed(2);
+        Assert.Empty(ContactProbe.Journal);
+    }
+
+    [Fact]
+    public void A_body_asleep_inside_a_trigger_stays_inside_and_a_sleeping_body_s_trigger_still_hears_who_comes()
+    {
+        Scenery.Ground();
+        var zone = Scenery.Box(new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true, name: "zone");
+        ContactProbe.On(zone, "Z");
+        var crate = Scenery.Box(new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.6f, 0.6f), name: "crate");
+        var body = crate.GameObject.AddComponent<Rigidbody>();
+        // A sensor ring carried by the crate.
+        var ring = new GameObject("ring", crate.Transform);
+        ring.Transform.LocalPosition = Vector3.Zero;
+        var sensor = ring.AddComponent<SphereCollider>();
+        sensor.Radius = 1.5f;
+        sensor.IsTrigger = true;
+        ContactProbe.On(sensor, "R");
+        Fixed(100);
+        Assert.True(body.IsSleeping);
+        ContactProbe.Journal.Clear();
+
+        Fixed(5);
+        Assert.Equal(5, ContactProbe.Journal.Count(l => l == "Z stay crate"));
+        Assert.DoesNotContain("Z exit crate", ContactProbe.Journal);
+
+        // Walks past the crate, close enough for its ring.
+        var cc = Scenery.Controller(new Vector3(-6, 0.05f, 1.2f), radius: 0.3f);
+        for (int i = 0; i < 80; i++)
+        {
+            cc.Move(new Vector3(4f * FixedFrame, -0.1f, 0));
+            Fixed();
+        }
+        Assert.Contains("R enter player", ContactProbe.Journal);
+        Assert.True(body.IsSleeping, "a trigger passing by does not wake the crate");
+
+        // Woken and carried out, it leaves the zone.
+        body.WakeUp();
+        crate.Transform.Position = new Vector3(0, 0.3f, 10);
+        Fixed(2);
+        Assert.Contains("Z exit crate", ContactProbe.Journal);
+    }
 }

@@ -71,6 +71,31 @@ public sealed class FrameTests : EngineTest
     }
 
     [Fact]
+    public void Outlines_follow_parts_added_switched_off_moved_away_and_destroyed()
+    {
+        var body = Box("body", Vector3.Zero);
+        body.GameObject.AddComponent<Outline>();
+        Assert.Single(RenderModule.Current.BuildFrame().Outlines);
+
+        var ear = new GameObject("ear", body.Transform).AddComponent<PrimitiveRenderer>();
+        Assert.Equal(2, RenderModule.Current.BuildFrame().Outlines.Count);
+        ear.GameObject.SetActive(false);
+        Assert.Single(RenderModule.Current.BuildFrame().Outlines);
+        ear.GameObject.SetActive(true);
+        Assert.Equal(2, RenderModule.Current.BuildFrame().Outlines.Count);
+
+        // Taken off to a hat stand: no longer the creature's.
+        var stand = new GameObject("stand");
+        ear.Transform.SetParent(stand.Transform);
+        Assert.Single(RenderModule.Current.BuildFrame().Outlines);
+        ear.Transform.SetParent(body.Transform);
+        Assert.Equal(2, RenderModule.Current.BuildFrame().Outlines.Count);
+        EngineObject.Destroy(ear.GameObject);
+        Step();
+        Assert.Single(RenderModule.Current.BuildFrame().Outlines);
+    }
+
+    [Fact]
     public void The_first_enabled_light_and_the_scene_settings_reach_the_frame()
     {
         var frame = RenderModule.Current.BuildFrame();

@@ -44,4 +44,7 @@ internal static class LevelModels
     }
 
     public static void PlaySound(SoundName sound) => EventPlaySound.Trigger(sound, false);
+
+    /// <summary>Debris passes through the player (a scene with breakables calls this once).</summary>
+    public static void IgnoreDebrisAndPlayer() => Physics.IgnoreLayerCollision(GameLayers.Debris, GameLayers.Player);
 }

@@ -1,9 +1,13 @@
 namespace Coinpaw;
 
 /// <summary>
-/// A short course of level objects over the sea: a checkpoint at the start, a switch plate that opens a gate, a
-/// log raft to ride over a gap, a lane that fireballs cross along a dotted path, a stair climb out of water that
-/// rises behind the player, and a second checkpoint at the top. A probe logs the player's progress.
+/// A course of level objects over the sea: a checkpoint at the start, a switch plate that opens a gate, a log raft
+/// to ride over a gap, a lane that fireballs cross along a dotted path, a stair climb out of water that rises behind
+/// the player and a second checkpoint at the top; then a glass pane to run through, a plank bridge that gives way
+/// behind the player, a third checkpoint, a fan that lifts the player onto a high deck, a cannon that shoots it over
+/// a chasm to an island, a fourth checkpoint, and a watcher that catches whoever is in front of it while it looks
+/// (the defeat screen brings the player back to the fourth checkpoint), a chest past it and a portal home. A probe
+/// logs the player's progress.
 /// </summary>
 public static class LevelObjectsTestScene
 {
@@ -24,6 +28,21 @@ public static class LevelObjectsTestScene
     public const float StepDepth = 1f;
     public const float TopHeight = ClimbSteps * StepRise;
     public const float TopStart = ClimbStart + ClimbSteps * StepDepth;
+
+    // The second half, at the summit's height unless said otherwise.
+    public const float GlassZ = TopStart + 12f;
+    public const float BridgeStart = TopStart + 15f;
+    public const int BridgeStretches = 4;
+    public const float BridgeEnd = BridgeStart + BridgeStretches * 2f;
+    public const float FanZ = BridgeEnd + 6f;
+    public const float DeckStart = FanZ + 1.2f;
+    public const float DeckRise = 2.6f;
+    public const float DeckHeight = TopHeight + DeckRise;
+    public const float DeckEnd = DeckStart + 10f;
+    public const float CannonZ = DeckStart + 7f;
+    public const float IslandStart = DeckEnd + 6f;
+    public const float IslandEnd = IslandStart + 36f;
+    public const float WatcherZ = IslandStart + 26f;
 
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 
@@ -61,9 +80,14 @@ public static class LevelObjectsTestScene
         var fireballs = FireballLane(world);
         var water = WaterClimb(world);
         var (finish, stone) = Summit(world);
+        LevelModels.IgnoreDebrisAndPlayer();
+        var (glass, bridges, landing) = GlassAndBridge(world);
+        var (fan, cannon) = FanAndCannon(world);
+        var (island, watcher, portal, chest) = WatcherIsland(world);
 
         var rig = PlayerRig.Build(Spawn, 16f, GameCatalogues.StatList);
-        var hud = PlayerHud.Build(rig.Controller, gui);
+        var hud = GameHud.Build(rig.Controller, gui);
+        DefeatPopup.Build(hud, gui);
 
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.SceneIngame = Slot;
@@ -71,6 +95,8 @@ public static class LevelObjectsTestScene
         manager._isInitHealthBar = true;
         manager._checkPoints.Add(start);
         manager._checkPoints.Add(finish);
+        manager._checkPoints.Add(landing);
+        manager._checkPoints.Add(island);
 
         var probe = new GameObject("Probe").AddComponent<LevelObjectsProbe>();
         probe._player = rig.Controller;
@@ -79,9 +105,16 @@ public static class LevelObjectsTestScene
         probe._water = water;
         probe._fireballs = fireballs;
         probe._stair = stone;
+        probe._glass = glass;
+        probe._bridges = bridges;
+        probe._fan = fan;
+        probe._cannon = cannon;
+        probe._watcher = watcher;
+        probe._portal = portal;
+        probe._chest = chest;
 
         rig.Controller.GameObject.SetActive(true);
-        PlayerHud.Show(hud);
+        GameHud.Show(hud);
     }
 
     private static void Sea(Transform world)
@@ -92,6 +125,17 @@ public static class LevelObjectsTestScene
         var sand = new GameObject("Sand bar", world) { Layer = GameLayers.Ground };
         sand.Transform.Position = new Vector3(0f, -3f, 20f);
         sand.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 100f);
+        // Whoever falls off the course is brought back to the last checkpoint.
+        var catcher = new GameObject("Fall catcher", world);
+        catcher.SetActive(false);
+        catcher.Transform.Position = new Vector3(0f, -4.5f, 55f);
+        var zone = catcher.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(80f, 4.4f, 170f);
+        zone.IsTrigger = true;
+        var fall = catcher.AddComponent<TriggerSetup>();
+        fall._layermask = LevelModels.PlayerMask;
+        fall.Active.AddListener(static () => PlayerRecovery.RespawnAtCheckPoint());
+        catcher.SetActive(true);
     }
 
     /// <summary>A grassy strip of walkway from <paramref name="z0"/> to <paramref name="z1"/> at <paramref name="top"/>, with rails on both sides.</summary>
@@ -233,9 +277,6 @@ public static class LevelObjectsTestScene
             Rail(world, new Vector3(side * (HalfWidth - 0.1f), TopHeight, TopStart + 1f), new Vector3(side * (HalfWidth - 0.1f), TopHeight, TopStart + 9f));
         // A stone lift beside the summit runs up and down from the sea.
         MoverModels.Lift(world, new Vector3(5.2f, 0.2f, TopStart + 4f), TopHeight - 0.2f, 2.5f);
-        var end = new GameObject("End wall", world) { Layer = GameLayers.Ground };
-        end.Transform.Position = new Vector3(0f, TopHeight + 1.5f, TopStart + 9.2f);
-        end.AddComponent<BoxCollider>().Size = new Vector3(HalfWidth * 2f, 3f, 0.4f);
         // A golden arch over the finish.
         var arch = new GameObject("Finish arch", world).Transform;
         arch.Position = new Vector3(0f, TopHeight, TopStart + 6f);
@@ -245,6 +286,85 @@ public static class LevelObjectsTestScene
         var coin = Shape(arch, "Arch coin", PrimitiveShape.Cylinder, "FFC83D", new Vector3(0f, 3.75f, 0f), new Vector3(0.8f, 0.12f, 0.8f), Quat.Euler(90f, 0f, 0f));
         coin.Emission = new Color(0.3f, 0.2f, 0f);
         return (CheckPointModels.Flag(world, new Vector3(0f, TopHeight, TopStart + 5f), HalfWidth * 2f - 0.4f, "FF5C7A"), stone);
+    }
+
+    /// <summary>On from the summit: a glass pane to run through, a plank bridge that falls behind the player, and the third checkpoint.</summary>
+    private static (GlassBreak Glass, List<BrigdeBreak> Bridges, CheckPoint Landing) GlassAndBridge(Transform world)
+    {
+        Walkway(world, "Glass run", TopStart + 9f, BridgeStart, TopHeight);
+        var glass = GlassModels.Pane(world, new Vector3(0f, TopHeight, GlassZ), HalfWidth * 2f - 0.6f, 2.4f);
+        Sign(world, new Vector3(-1.9f, TopHeight, GlassZ - 2f), "Run through the glass!");
+        var bridges = BridgeModels.Breaking(world, new Vector3(0f, TopHeight, BridgeStart), BridgeStretches, 2f, 2.6f, 0.7f, 4f);
+        Walkway(world, "Fan landing", BridgeEnd, DeckStart, TopHeight);
+        Sign(world, new Vector3(-1.9f, TopHeight, BridgeStart - 1f), "Don't stop on the bridge!");
+        var landing = CheckPointModels.Flag(world, new Vector3(0f, TopHeight, BridgeEnd + 2f), HalfWidth * 2f - 0.4f, "66BB6A");
+        return (glass, bridges, landing);
+    }
+
+    /// <summary>A fan lifts the player up onto a high deck, where a cannon shoots it over a chasm.</summary>
+    private static (AddForceFan Fan, Cannon Cannon) FanAndCannon(Transform world)
+    {
+        var fan = FanModels.Fan(world, new Vector3(0f, TopHeight, FanZ), 5f, 4f, 2.2f);
+        Sign(world, new Vector3(-1.9f, TopHeight, FanZ - 3f), "Ride the fan up!");
+        // The deck: a block whose front wall the fan's stream runs up.
+        LevelModels.Block(world, "Deck", "8BC34A", new Vector3(0f, (DeckHeight - 3f) * 0.5f, (DeckStart + DeckEnd) * 0.5f), new Vector3(HalfWidth * 2f, DeckHeight + 3f, DeckEnd - DeckStart));
+        Shape(world, "Deck grass", PrimitiveShape.Cube, "9CCC65", new Vector3(0f, DeckHeight - 0.05f, (DeckStart + DeckEnd) * 0.5f), new Vector3(HalfWidth * 2f + 0.1f, 0.12f, DeckEnd - DeckStart));
+        Shape(world, "Deck path", PrimitiveShape.Cube, "F2D48B", new Vector3(0f, DeckHeight + 0.015f, (DeckStart + DeckEnd) * 0.5f), new Vector3(1.6f, 0.02f, DeckEnd - DeckStart));
+        for (int side = -1; side <= 1; side += 2)
+            Rail(world, new Vector3(side * (HalfWidth - 0.1f), DeckHeight, DeckStart), new Vector3(side * (HalfWidth - 0.1f), DeckHeight, DeckEnd));
+        var cannon = CannonModels.Build(world, new Vector3(0f, DeckHeight, CannonZ), 0f, 35f, 3f, 6f, 1f);
+        Sign(world, new Vector3(-1.9f, DeckHeight, CannonZ - 4f), "Into the cannon!");
+        return (fan, cannon);
+    }
+
+    /// <summary>The island the cannon shoots to: a checkpoint, the watcher and its lit stretch, a chest past it and a portal home.</summary>
+    private static (CheckPoint Island, WatcherModels.Built Watcher, Portal Home, Chest Chest) WatcherIsland(Transform world)
+    {
+        Walkway(world, "Island", IslandStart, IslandEnd, TopHeight);
+        var back = new GameObject("Island end wall", world) { Layer = GameLayers.Ground };
+        back.Transform.Position = new Vector3(0f, TopHeight + 1.5f, IslandEnd + 0.2f);
+        back.AddComponent<BoxCollider>().Size = new Vector3(HalfWidth * 2f, 3f, 0.4f);
+        var island = CheckPointModels.Flag(world, new Vector3(0f, TopHeight, WatcherZ - 14f), HalfWidth * 2f - 0.4f, "FFA62B");
+        var watcher = WatcherModels.Build(world, new Vector3(0f, TopHeight, WatcherZ), 7f, HalfWidth * 2f, 3f, 0.6f, 2.4f);
+        Sign(world, new Vector3(-1.9f, TopHeight, WatcherZ - 11f), "Sneak by while it looks away!");
+        // The owl's pedestal stands in the middle of the path: the way goes round it.
+        var pedestal = new GameObject("Pedestal wall", world) { Layer = GameLayers.Ground };
+        pedestal.Transform.Position = new Vector3(0f, TopHeight + 1.5f, WatcherZ);
+        pedestal.AddComponent<BoxCollider>().Size = new Vector3(2.2f, 3f, 2.2f);
+        var chest = ChestModel(world, new Vector3(0f, TopHeight, IslandEnd - 3f));
+        var opener = new GameObject("Chest zone", world);
+        opener.SetActive(false);
+        opener.Transform.Position = new Vector3(0f, TopHeight + 1f, IslandEnd - 5f);
+        var zone = opener.AddComponent<BoxCollider>();
+        zone.Size = new Vector3(HalfWidth * 2f, 2f, 1f);
+        zone.IsTrigger = true;
+        var open = opener.AddComponent<TriggerSetup>();
+        open._layermask = LevelModels.PlayerMask;
+        open.IsDisableWhenTrigger = true;
+        open.Active.AddBound(chest, static c => c.Open());
+        opener.SetActive(true);
+        // Home: a portal past the chest back to the start, behind the start pad.
+        var (home, _) = PortalModels.Pair(world, new Vector3(-1.2f, TopHeight, IslandEnd - 1.5f), 180f, new Vector3(0f, 0f, Spawn.Z - 2.4f), 0f);
+        return (island, watcher, home, chest);
+    }
+
+    private static Chest ChestModel(Transform world, Vector3 at)
+    {
+        var go = LevelModels.Piece(world, "Chest", at);
+        var t = go.Transform;
+        LevelModels.Shape(t, "Chest box", PrimitiveShape.Cube, "A0703C", new Vector3(0f, 0.35f, 0f), new Vector3(1.2f, 0.7f, 0.8f));
+        LevelModels.Shape(t, "Chest band", PrimitiveShape.Cube, "FFC83D", new Vector3(0f, 0.35f, 0f), new Vector3(1.24f, 0.12f, 0.84f));
+        var gold = LevelModels.Shape(t, "Gold", PrimitiveShape.Sphere, "FFD23F", new Vector3(0f, 0.7f, 0f), new Vector3(0.9f, 0.3f, 0.55f));
+        gold.Emission = new Color(0.4f, 0.3f, 0f);
+        // Hinged along its back edge (away from the path), so a quarter turn about its own x swings it up.
+        var lid = new GameObject("Lid", t).Transform;
+        lid.LocalPosition = new Vector3(0f, 0.7f, 0.4f);
+        LevelModels.Shape(lid, "Lid top", PrimitiveShape.Cube, "B07648", new Vector3(0f, 0.1f, -0.4f), new Vector3(1.22f, 0.2f, 0.82f));
+        LevelModels.Shape(lid, "Lid lock", PrimitiveShape.Cube, "FFC83D", new Vector3(0f, 0f, -0.82f), new Vector3(0.2f, 0.25f, 0.06f));
+        var chest = go.AddComponent<Chest>();
+        chest._upChest = lid;
+        go.SetActive(true);
+        return chest;
     }
 
     private static void Tree(Transform parent, Vector3 pos, float scale)

@@ -22,6 +22,9 @@ public static class GameSceneKit
         public string Badge = "FF7A45";
         public Vector3 Spawn = new(0f, 0f, -8f);
         public float IslandSize = 44f;
+
+        /// <summary>Whether the scene stands on the common round island (a course builds its own ground).</summary>
+        public bool Island = true;
     }
 
     public sealed class Built
@@ -71,7 +74,7 @@ public static class GameSceneKit
         GameSounds.AddSoundManager(new GameObject("SoundManager"), o.Tune);
 
         built.World = new GameObject("World").Transform;
-        Island(built.World, o);
+        if (o.Island) Island(built.World, o);
 
         var rig = PlayerRig.Build(o.Spawn, 16f, GameCatalogues.StatList);
         built.Rig = rig;
@@ -89,11 +92,12 @@ public static class GameSceneKit
         return built;
     }
 
-    /// <summary>Switches the player and the HUD on once the scene has added its own things.</summary>
+    /// <summary>Switches the player and the HUD on once the scene has added its own things; a developer run adds its tools.</summary>
     public static void Finish(Built built)
     {
         built.Rig.Controller.GameObject.SetActive(true);
         PlayerHud.Show(built.Hud);
+        if (DeveloperTools.Enabled) DeveloperToolsKit.Install(built.Rig.Controller, built.Hud);
     }
 
     // ---- world ----

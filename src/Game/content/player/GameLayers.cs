@@ -22,6 +22,9 @@ public static class GameLayers
     /// <summary>Shots in flight.</summary>
     public const int Projectile = 11;
 
+    /// <summary>Pieces of broken things (shards, planks): they fall and settle on the ground but never trip the player.</summary>
+    public const int Debris = 12;
+
     public static LayerMask Mask(int layer) => new(1 << layer);
 
     /// <summary>Names the layers (for tools and logs).</summary>
@@ -33,5 +36,6 @@ public static class GameLayers
         LayerMask.SetLayerName(Ice, "Ice");
         LayerMask.SetLayerName(Enemy, "Enemy");
         LayerMask.SetLayerName(Projectile, "Projectile");
+        LayerMask.SetLayerName(Debris, "Debris");
     }
 }

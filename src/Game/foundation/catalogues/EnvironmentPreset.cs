@@ -5,10 +5,13 @@ public class EnvironmentPreset : Asset
 {
     public string presetName = string.Empty;
 
-    /// <summary>Names of the event's icon and sky texture.</summary>
+    /// <summary>Name of the event's banner icon.</summary>
     public string IconEvent = string.Empty;
-    public string skyboxTexture = string.Empty;
 
+    /// <summary>The sky the event fades to; none keeps the sky shown.</summary>
+    [NonSerialized] public SkyTexture? skyboxTexture;
+
+    /// <summary>How fast the sky turns, in degrees a second.</summary>
     public float skyboxRotation = 2f;
     public Color ambientLightColor = Color.White;
 

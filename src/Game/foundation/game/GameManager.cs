@@ -84,10 +84,6 @@ public partial class GameManager : Behaviour
 
     // ---- saved values ----
 
-    private string Slot => SceneIngame.ToString();
-
-    private string CoinKey => SceneIngame == SceneIngameName.Steal ? KeyPref.KEY_COIN : KeyPref.KEY_COIN + Slot;
-
     /// <summary>The coin balance of this save slot (the bare "KEY_COIN" in Steal). Setting it announces it.</summary>
     public double CurrentCoin
     {
@@ -102,15 +98,15 @@ public partial class GameManager : Behaviour
     /// <summary>The best checkpoint reached in this save slot.</summary>
     public int _currentCheckPointIndex
     {
-        get => SettingsStore.GetInt(KeyPref.CHECK_POINT + Slot, 0);
-        set => SettingsStore.SetInt(KeyPref.CHECK_POINT + Slot, value);
+        get => SettingsStore.GetInt(CheckPointKey, 0);
+        set => SettingsStore.SetInt(CheckPointKey, value);
     }
 
     /// <summary>The checkpoint the player last stood at in this save slot.</summary>
     public int CurrentCheckPoint
     {
-        get => SettingsStore.GetInt(KeyPref.CHECK_POINT + Slot + KeyCurrentSuffix, 0);
-        set => SettingsStore.SetInt(KeyPref.CHECK_POINT + Slot + KeyCurrentSuffix, value);
+        get => SettingsStore.GetInt(CurrentCheckPointKey, 0);
+        set => SettingsStore.SetInt(CurrentCheckPointKey, value);
     }
 
     /// <summary>The play counter, raised by one on every restart.</summary>
@@ -123,8 +119,8 @@ public partial class GameManager : Behaviour
     /// <summary>The house's second floor is unlocked in this save slot.</summary>
     public bool IsUnlockFloorTwo
     {
-        get => SettingsStore.GetInt(KeyPref.UNLOCK_FLOOR_TWO + Slot, 0) == 1;
-        set => SettingsStore.SetInt(KeyPref.UNLOCK_FLOOR_TWO + Slot, value ? 1 : 0);
+        get => SettingsStore.GetInt(UnlockFloorTwoKey, 0) == 1;
+        set => SettingsStore.SetInt(UnlockFloorTwoKey, value ? 1 : 0);
     }
 
     /// <summary>The player has rated the game.</summary>

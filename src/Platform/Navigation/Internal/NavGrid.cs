@@ -44,6 +44,10 @@ internal sealed class NavGrid
 
     public readonly int RegionCount;
 
+    /// <summary>Each node's column in x and in z (kept, as searches ask for them all the time).</summary>
+    public readonly int[] X;
+    public readonly int[] Z;
+
     public int NodeCount => Y.Length;
 
     public NavGrid(float cellSize, float originX, float originZ, int width, int depth, float radius, float height, float climb,
@@ -64,10 +68,19 @@ internal sealed class NavGrid
         Area = area;
         Links = links;
         Carved = new ushort[y.Length];
+        X = new int[y.Length];
+        Z = new int[y.Length];
+        for (int n = 0; n < y.Length; n++)
+        {
+            X[n] = column[n] % width;
+            Z[n] = column[n] / width;
+        }
         Region = new int[y.Length];
         RegionCount = LabelRegions();
     }
 
+    // Run once per build over every node: compiled for speed at once, not warmed up first.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int LabelRegions()
     {
         Array.Fill(Region, -1);
@@ -100,8 +113,8 @@ internal sealed class NavGrid
 
     public bool InGrid(int cx, int cz) => cx >= 0 && cz >= 0 && cx < Width && cz < Depth;
 
-    public int NodeX(int node) => Column[node] % Width;
-    public int NodeZ(int node) => Column[node] / Width;
+    public int NodeX(int node) => X[node];
+    public int NodeZ(int node) => Z[node];
 
     public Vector3 Center(int node)
     {
@@ -183,7 +196,11 @@ internal sealed class NavGrid
         Nearest(p, maxDistance, areaMask, null, -1, out position);
 
     /// <summary>As <see cref="Nearest(Vector3, float, int, out Vector3)"/>, among the nodes whose region maps to <paramref name="root"/>.</summary>
-    public int Nearest(Vector3 p, float maxDistance, int areaMask, int[]? regionRoot, int root, out Vector3 position)
+    public int Nearest(Vector3 p, float maxDistance, int areaMask, int[]? regionRoot, int root, out Vector3 position) =>
+        Nearest(p, maxDistance, areaMask, regionRoot, root, null, 0, out position);
+
+    /// <summary>As above, leaving out the nodes whose entry in <paramref name="exclude"/> is <paramref name="excludeMark"/>.</summary>
+    public int Nearest(Vector3 p, float maxDistance, int areaMask, int[]? regionRoot, int root, int[]? exclude, int excludeMark, out Vector3 position)
     {
         position = default;
         if (!(maxDistance >= 0f)) return -1;
@@ -210,6 +227,7 @@ internal sealed class NavGrid
                     {
                         if (!Walkable(n, areaMask)) continue;
                         if (regionRoot is not null && regionRoot[Region[n]] != root) continue;
+                        if (exclude is not null && exclude[n] == excludeMark) continue;
                         var q = ClosestInCell(n, p);
                         float sq = (q - p).LengthSquared();
                         if (sq <= bestSq)

@@ -1,5 +1,7 @@
 namespace Platform.Navigation;
 
+using System.Runtime.CompilerServices;
+
 using Platform.Physics;
 
 /// <summary>A solid shape given to the builder, with the area its walkable top belongs to (255: not walkable).</summary>
@@ -29,10 +31,19 @@ internal static class NavGridBuilder
         public float Cell;
         public float MergeClimb;
         public int[] Head = [];
-        public float[] Min = new float[1024];
-        public float[] Max = new float[1024];
-        public byte[] Flag = new byte[1024]; // 0: top not walkable, otherwise area + 1
-        public int[] Next = new int[1024];
+        public float[] Min = [];
+        public float[] Max = [];
+        public byte[] Flag = []; // 0: top not walkable, otherwise area + 1
+        public int[] Next = [];
+
+        /// <summary>Room for about one piece per column (a floor under everything) before growing.</summary>
+        public void Reserve(int spans)
+        {
+            Min = new float[spans];
+            Max = new float[spans];
+            Flag = new byte[spans];
+            Next = new int[spans];
+        }
         public int Count;
         public int Free = -1;
 
@@ -56,6 +67,7 @@ internal static class NavGridBuilder
         }
 
         /// <summary>Adds a solid piece to a column, merging it with the pieces it touches.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void Add(int col, float min, float max, byte flag)
         {
             int prev = -1;
@@ -142,6 +154,7 @@ internal static class NavGridBuilder
             MergeClimb = settings.AgentClimb,
             Head = new int[width * depth],
         };
+        hf.Reserve(Math.Max(1024, width * depth + width * depth / 8));
         Array.Fill(hf.Head, -1);
         float cosSlope = MathF.Cos(Math.Clamp(settings.AgentSlope, 0f, 89.9f) * Mathf.Deg2Rad);
         foreach (var s in sources) Rasterize(hf, s, cosSlope);
@@ -151,6 +164,7 @@ internal static class NavGridBuilder
 
     // ---- rasterising ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Rasterize(Heightfield hf, in NavSource source, float cosSlope)
     {
         var shape = source.Shape;
@@ -160,6 +174,14 @@ internal static class NavGridBuilder
             RasterizeAlignedBox(hf, shape.Min, shape.Max, walkFlag);
             return;
         }
+        // Boxes turned about the vertical only, spheres and standing capsules are worked out cell by cell from
+        // their footprints; only what leans is cut into triangles.
+        if (shape.Kind == ShapeKind.Box && IsLevel(shape.Rotation))
+        {
+            RasterizeTurnedBox(hf, shape, walkFlag);
+            return;
+        }
+        if (shape.Kind != ShapeKind.Box && RasterizeStandingRound(hf, shape, walkFlag, cosSlope)) return;
         Span<Vector3> corners = stackalloc Vector3[8];
         if (shape.Kind == ShapeKind.Box)
         {
@@ -193,6 +215,71 @@ internal static class NavGridBuilder
         return MathF.Abs(y.Y) > 0.99999f && (MathF.Abs(x.X) > 0.99999f || MathF.Abs(x.Z) > 0.99999f);
     }
 
+    private static bool IsLevel(Quaternion q) => MathF.Abs(Vector3.Transform(Vec3.Up, q).Y) > 0.99999f;
+
+    /// <summary>A box turned about the vertical: a turned rectangle seen from above, the same height throughout, flat on top.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void RasterizeTurnedBox(Heightfield hf, in WorldShape shape, byte flag)
+    {
+        var u = Vector3.Transform(Vec3.Right, shape.Rotation);
+        var v = Vector3.Transform(Vec3.Forward, shape.Rotation);
+        float ux = u.X, uz = u.Z, vx = v.X, vz = v.Z;
+        float hu = shape.Extents.X, hv = shape.Extents.Z;
+        float half = hf.Cell * 0.5f;
+        // The cell's half size seen along each of the box's axes.
+        float cu = half * (MathF.Abs(ux) + MathF.Abs(uz)), cv = half * (MathF.Abs(vx) + MathF.Abs(vz));
+        const float touch = 1E-5f;
+        ColumnRange(hf, shape.Min.X, shape.Max.X, hf.OriginX, hf.Width, out int x0, out int x1);
+        ColumnRange(hf, shape.Min.Z, shape.Max.Z, hf.OriginZ, hf.Depth, out int z0, out int z1);
+        for (int z = z0; z <= z1; z++)
+        {
+            float pz = hf.OriginZ + (z + 0.5f) * hf.Cell - shape.Center.Z;
+            for (int x = x0; x <= x1; x++)
+            {
+                float px = hf.OriginX + (x + 0.5f) * hf.Cell - shape.Center.X;
+                // Separated along one of the box's own axes: the cell lies outside the footprint.
+                if (MathF.Abs(px * ux + pz * uz) >= hu + cu - touch) continue;
+                if (MathF.Abs(px * vx + pz * vz) >= hv + cv - touch) continue;
+                hf.Add(z * hf.Width + x, shape.Min.Y, shape.Max.Y, flag);
+            }
+        }
+    }
+
+    /// <summary>
+    /// A sphere, or a capsule standing upright: a disc seen from above. Each cell covers the heights of the round
+    /// part over the cell's point nearest the axis, and its top is walkable where the surface there is gentle
+    /// enough. False (nothing done) for a capsule that leans.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool RasterizeStandingRound(Heightfield hf, in WorldShape shape, byte flag, float cosSlope)
+    {
+        var axis = shape.P1 - shape.P0;
+        if (MathF.Abs(axis.X) > 1E-4f || MathF.Abs(axis.Z) > 1E-4f) return false;
+        float r = shape.Radius;
+        if (!(r > 0f)) return true;
+        float low = MathF.Min(shape.P0.Y, shape.P1.Y), high = MathF.Max(shape.P0.Y, shape.P1.Y);
+        float cx = shape.P0.X, cz = shape.P0.Z;
+        float half = hf.Cell * 0.5f;
+        float rr = r * r;
+        ColumnRange(hf, cx - r, cx + r, hf.OriginX, hf.Width, out int x0, out int x1);
+        ColumnRange(hf, cz - r, cz + r, hf.OriginZ, hf.Depth, out int z0, out int z1);
+        for (int z = z0; z <= z1; z++)
+        {
+            float dz = MathF.Max(0f, MathF.Abs(hf.OriginZ + (z + 0.5f) * hf.Cell - cz) - half);
+            for (int x = x0; x <= x1; x++)
+            {
+                float dx = MathF.Max(0f, MathF.Abs(hf.OriginX + (x + 0.5f) * hf.Cell - cx) - half);
+                float d2 = dx * dx + dz * dz;
+                if (d2 >= rr) continue;
+                float h = MathF.Sqrt(rr - d2);
+                // The surface's tilt there: its normal's upward part is h / r.
+                byte f = h >= r * cosSlope ? flag : (byte)0;
+                hf.Add(z * hf.Width + x, low - h, high + h, f);
+            }
+        }
+        return true;
+    }
+
     private static void ColumnRange(Heightfield hf, float min, float max, float origin, int count, out int first, out int last)
     {
         // A cell is covered when the shape reaches into it, not merely touches its border.
@@ -202,6 +289,7 @@ internal static class NavGridBuilder
         last = Math.Min(last, count - 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RasterizeAlignedBox(Heightfield hf, Vector3 min, Vector3 max, byte flag)
     {
         ColumnRange(hf, min.X, max.X, hf.OriginX, hf.Width, out int x0, out int x1);
@@ -211,6 +299,7 @@ internal static class NavGridBuilder
                 hf.Add(z * hf.Width + x, min.Y, max.Y, flag);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RasterizeRound(Heightfield hf, in WorldShape shape, byte flag, float cosSlope)
     {
         const int rings = 6, slices = 10;
@@ -249,6 +338,7 @@ internal static class NavGridBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RasterizeTriangle(Heightfield hf, Vector3 a, Vector3 b, Vector3 c, byte flag, float cosSlope, Vector3 inside)
     {
         // Faces turned towards the sky and gentle enough carry the walkable flag; the others are only solid.
@@ -305,6 +395,7 @@ internal static class NavGridBuilder
     }
 
     /// <summary>Clips a polygon to one side of an axis plane (axis 0: x, 2: z); keeps points on the plane.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Clip(ReadOnlySpan<Vector3> src, int count, Span<Vector3> dst, int axis, float value, bool keepAbove)
     {
         int n = 0;
@@ -332,21 +423,24 @@ internal static class NavGridBuilder
 
     // ---- from solid spans to linked walkable nodes ----
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static NavGrid? Compact(Heightfield hf, NavMeshBuildSettings settings)
     {
         int columns = hf.Width * hf.Depth;
         float height = MathF.Max(0.01f, settings.AgentHeight);
         float climb = MathF.Max(0f, settings.AgentClimb);
 
-        // 1. A node on top of every walkable span with room above it.
+        // 1. A node on top of every walkable span with room above it (no more nodes than spans).
         var colStart = new int[columns + 1];
-        var ys = new List<float>(columns);
-        var ceilings = new List<float>(columns);
-        var cols = new List<int>(columns);
-        var areas = new List<byte>(columns);
+        int room = Math.Max(1, hf.Count);
+        var ys = new float[room];
+        var ceilings = new float[room];
+        var cols = new int[room];
+        var areas = new byte[room];
+        int count = 0;
         for (int col = 0; col < columns; col++)
         {
-            colStart[col] = ys.Count;
+            colStart[col] = count;
             for (int s = hf.Head[col]; s >= 0; s = hf.Next[s])
             {
                 if (hf.Flag[s] == 0) continue;
@@ -354,19 +448,19 @@ internal static class NavGridBuilder
                 float top = hf.Max[s];
                 float ceiling = above >= 0 ? hf.Min[above] : float.PositiveInfinity;
                 if (ceiling - top < height) continue;
-                ys.Add(top);
-                ceilings.Add(ceiling);
-                cols.Add(col);
-                areas.Add((byte)(hf.Flag[s] - 1));
+                ys[count] = top;
+                ceilings[count] = ceiling;
+                cols[count] = col;
+                areas[count] = (byte)(hf.Flag[s] - 1);
+                count++;
             }
         }
-        colStart[columns] = ys.Count;
-        int count = ys.Count;
+        colStart[columns] = count;
         if (count == 0) return null;
 
         // 2. Links to the neighbouring columns.
         var links = new int[count * 4];
-        LinkAll(hf.Width, hf.Depth, colStart, ys, ceilings, cols, links, climb, height);
+        LinkAll(hf.Width, hf.Depth, colStart, ys, ceilings, cols, count, links, climb, height);
 
         // 3. Keep the agent's radius away from every edge: distance from the border in half cells.
         var dist = new int[count];
@@ -446,10 +540,10 @@ internal static class NavGridBuilder
             fStart, fy, fc, fcol, fa, fl);
     }
 
-    private static void LinkAll(int width, int depth, int[] colStart, List<float> ys, List<float> ceilings, List<int> cols,
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void LinkAll(int width, int depth, int[] colStart, float[] ys, float[] ceilings, int[] cols, int count,
         int[] links, float climb, float height)
     {
-        int count = ys.Count;
         for (int n = 0; n < count; n++)
         {
             int col = cols[n];

@@ -9,7 +9,12 @@ internal struct NavLinkEdge
     public Vector3 ToPos;
     public float Cost;
     public OffMeshLink Link;
+
+    /// <summary>The next edge leaving the same node, or -1.</summary>
     public int Next;
+
+    /// <summary>The next edge arriving at the same node, or -1.</summary>
+    public int NextIn;
 }
 
 /// <summary>A found path: its corners, the link to take after each corner (if any) and the nodes it runs over.</summary>
@@ -19,6 +24,12 @@ internal sealed class NavRoute
     public readonly List<int> CornerNodes;
     public readonly List<int> LinkAfter;
     public readonly List<int> Nodes;
+
+    /// <summary>Which link each used link edge belongs to, and its two ends, in the order the route takes them.</summary>
+    public readonly List<(OffMeshLink Link, int From, int To)> LinkIds = new(4);
+
+    /// <summary>The world's link version when the edge numbers in <see cref="LinkAfter"/> were taken.</summary>
+    public int LinkVersion;
 
     /// <summary>Grows whenever the route is replaced, so copies know when they are out of date.</summary>
     public int Stamp;
@@ -40,8 +51,12 @@ internal sealed class NavRoute
         CornerNodes.Clear();
         LinkAfter.Clear();
         Nodes.Clear();
+        LinkIds.Clear();
         Status = NavMeshPathStatus.PathInvalid;
     }
+
+    /// <summary>Whether the route takes any link.</summary>
+    public bool HasLinks => LinkIds.Count > 0;
 
     public void CopyFrom(NavRoute other)
     {
@@ -50,6 +65,8 @@ internal sealed class NavRoute
         CornerNodes.AddRange(other.CornerNodes);
         LinkAfter.AddRange(other.LinkAfter);
         Nodes.AddRange(other.Nodes);
+        LinkIds.AddRange(other.LinkIds);
+        LinkVersion = other.LinkVersion;
         Status = other.Status;
         Target = other.Target;
     }
@@ -69,11 +86,20 @@ internal sealed class NavPathfinder
     }
 
     private NavGrid? _grid;
-    private float[] _g = [];
-    private int[] _parent = [];
-    private int[] _via = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
+    /// <summary>What a search knows of a node, kept together so a node's look-up touches one place in memory.</summary>
+    private struct SearchNode
+    {
+        public float G;
+        public int Parent;
+        public int Via;
+        public int Seen;
+        public int Closed;
+    }
+
+    private SearchNode[] _nodes = [];
+
+    /// <summary>Nodes with links leaving them are marked with the search's stamp (so most nodes skip the link look-up).</summary>
+    private int[] _linkFrom = [];
     private int _stamp;
     private HeapItem[] _heap = new HeapItem[256];
     private int _heapCount;
@@ -82,22 +108,21 @@ internal sealed class NavPathfinder
 
     private void Prepare(NavGrid grid)
     {
-        if (!ReferenceEquals(grid, _grid) || _g.Length < grid.NodeCount)
+        if (!ReferenceEquals(grid, _grid) || _nodes.Length < grid.NodeCount)
         {
             _grid = grid;
-            int n = grid.NodeCount;
-            _g = new float[n];
-            _parent = new int[n];
-            _via = new int[n];
-            _seen = new int[n];
-            _closed = new int[n];
+            _nodes = new SearchNode[grid.NodeCount];
+            _linkFrom = new int[grid.NodeCount];
+            // Room in the open list for a long search from the start, so that it does not grow while the game runs.
+            int room = Math.Clamp(grid.NodeCount / 4, 256, 1 << 16);
+            if (_heap.Length < room) _heap = new HeapItem[room];
             _stamp = 0;
         }
         _stamp++;
         if (_stamp == int.MaxValue)
         {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
+            Array.Clear(_linkFrom);
             _stamp = 1;
         }
         _heapCount = 0;
@@ -136,12 +161,120 @@ internal sealed class NavPathfinder
         return top;
     }
 
+    /// <summary>
+    /// The estimate counts a little more than the straight distance: the search heads for the goal instead of
+    /// trying every way round an obstacle that is about as short, for paths at most a few percent longer (the
+    /// corners are pulled tight afterwards). It also breaks ties towards the goal on open ground.
+    /// </summary>
+    private const float HeuristicWeight = 1.2f;
+
+    /// <summary>How many nodes the last search expanded (the planner's budget counts them).</summary>
+    public int LastExpansions { get; private set; }
+
+    // Lower bounds through the links, worked out once per search: for each link edge, the least the rest of the
+    // way can cost when that edge is the next link taken. Without them a goal across a link looks close to every
+    // node on the near side, and the search floods that side before it finds the link.
+    private const int MaxBoundEdges = 64;
+    private bool _linkBounds;
+    private int _edgeCountForBounds;
+    private int _goalRegion;
+    private int _gx;
+    private int _gz;
+    private float[] _edgeBound = new float[8];
+    private int[] _edgeFromRegion = new int[8];
+    private int[] _edgeFromX = new int[8];
+    private int[] _edgeFromZ = new int[8];
+
+    private void PrepareBounds(NavGrid grid, int goal, List<NavLinkEdge> edges)
+    {
+        int count = edges.Count;
+        _linkBounds = goal >= 0 && count > 0 && count <= MaxBoundEdges;
+        if (!_linkBounds) return;
+        if (_edgeBound.Length < count)
+        {
+            int size = Math.Max(count, _edgeBound.Length * 2);
+            _edgeBound = new float[size];
+            _edgeFromRegion = new int[size];
+            _edgeFromX = new int[size];
+            _edgeFromZ = new int[size];
+        }
+        _goalRegion = grid.Region[goal];
+        for (int i = 0; i < count; i++)
+        {
+            var e = edges[i];
+            _edgeFromRegion[i] = grid.Region[e.From];
+            _edgeFromX[i] = grid.NodeX(e.From);
+            _edgeFromZ[i] = grid.NodeZ(e.From);
+            _edgeBound[i] = grid.Region[e.To] == _goalRegion ? e.Cost + Octile(grid, e.To, _gx, _gz) : float.PositiveInfinity;
+        }
+        // A few links chained one after another: relax until nothing improves (at most once per edge).
+        for (int pass = 0; pass < count; pass++)
+        {
+            bool changed = false;
+            for (int i = 0; i < count; i++)
+            {
+                var e = edges[i];
+                int toRegion = grid.Region[e.To];
+                for (int j = 0; j < count; j++)
+                {
+                    if (_edgeFromRegion[j] != toRegion || float.IsPositiveInfinity(_edgeBound[j])) continue;
+                    float via = e.Cost + Octile(grid, e.To, _edgeFromX[j], _edgeFromZ[j]) + _edgeBound[j];
+                    if (via < _edgeBound[i])
+                    {
+                        _edgeBound[i] = via;
+                        changed = true;
+                    }
+                }
+            }
+            if (!changed) break;
+        }
+    }
+
+    /// <summary>The estimate of the cost from a node to the goal: straight there, or by way of the links.</summary>
+    private float Estimate(NavGrid grid, int node)
+    {
+        float direct = Octile(grid, node, _gx, _gz);
+        if (!_linkBounds) return direct;
+        int region = grid.Region[node];
+        if (region == _goalRegion) return direct;
+        float best = float.PositiveInfinity;
+        for (int i = 0; i < _edgeCountForBounds; i++)
+        {
+            if (_edgeFromRegion[i] != region) continue;
+            float v = Octile(grid, node, _edgeFromX[i], _edgeFromZ[i]) + _edgeBound[i];
+            if (v < best) best = v;
+        }
+        // No link leads on from here towards the goal: look here last.
+        return float.IsPositiveInfinity(best) ? direct + 1E6f : best;
+    }
+
     private static float Octile(NavGrid grid, int a, int bx, int bz)
     {
-        int dx = Math.Abs(grid.NodeX(a) - bx), dz = Math.Abs(grid.NodeZ(a) - bz);
+        int dx = Math.Abs(grid.X[a] - bx), dz = Math.Abs(grid.Z[a] - bz);
         int lo = Math.Min(dx, dz), hi = Math.Max(dx, dz);
         return (hi - lo + lo * 1.41421356f) * grid.CellSize;
     }
+
+    // The search in hand: it can be run in pieces (Begin, Run as often as wanted, Finish) while no other search starts.
+    private NavGrid _sGrid = null!;
+    private int _sStart;
+    private Vector3 _sStartPos;
+    private int _sGoal;
+    private Vector3 _sGoalPos;
+    private int _sAreaMask;
+    private float[] _sAreaCost = [];
+    private List<NavLinkEdge> _sEdges = null!;
+    private Dictionary<int, int> _sHeads = null!;
+    private int _sBest;
+    private float _sBestH;
+    private bool _sReached;
+    private int _sExpansions;
+
+    /// <summary>Whether the search in hand reached its goal node.</summary>
+    public bool Reached => _sReached;
+
+    /// <summary>Whether the search in hand has nothing left to look at (reached, or every way tried).</summary>
+    public bool Done => _sReached || _heapCount == 0;
 
     /// <summary>
     /// Searches from <paramref name="start"/> towards <paramref name="goal"/> (or, with no goal node, towards the
@@ -150,89 +283,152 @@ internal sealed class NavPathfinder
     public bool Find(NavGrid grid, int start, Vector3 startPos, int goal, Vector3 goalPos, int areaMask, float[] areaCost,
         List<NavLinkEdge> linkEdges, Dictionary<int, int> linkHeads, int maxExpansions, NavRoute route)
     {
-        route.Clear();
-        route.Target = goalPos;
-        if (start < 0) return false;
+        if (start < 0)
+        {
+            route.Clear();
+            route.Target = goalPos;
+            return false;
+        }
+        Begin(grid, start, startPos, goal, goalPos, areaMask, areaCost, linkEdges, linkHeads);
+        Run(maxExpansions);
+        Finish(route);
+        return true;
+    }
+
+    /// <summary>Starts a search (nothing is looked at yet).</summary>
+    public void Begin(NavGrid grid, int start, Vector3 startPos, int goal, Vector3 goalPos, int areaMask, float[] areaCost,
+        List<NavLinkEdge> linkEdges, Dictionary<int, int> linkHeads)
+    {
         Prepare(grid);
-        int gx = grid.CellX(goalPos.X), gz = grid.CellZ(goalPos.Z);
+        _sGrid = grid;
+        _sStart = start;
+        _sStartPos = startPos;
+        _sGoal = goal;
+        _sGoalPos = goalPos;
+        _sAreaMask = areaMask;
+        _sAreaCost = areaCost;
+        _sEdges = linkEdges;
+        _sHeads = linkHeads;
+        _sReached = false;
+        _sExpansions = 0;
+        LastExpansions = 0;
+        _gx = grid.CellX(goalPos.X);
+        _gz = grid.CellZ(goalPos.Z);
         if (goal >= 0)
         {
-            gx = grid.NodeX(goal);
-            gz = grid.NodeZ(goal);
+            _gx = grid.NodeX(goal);
+            _gz = grid.NodeZ(goal);
         }
+        PrepareBounds(grid, goal, linkEdges);
+        _edgeCountForBounds = _linkBounds ? linkEdges.Count : 0;
+        for (int i = 0; i < linkEdges.Count; i++) _linkFrom[linkEdges[i].From] = _stamp;
+        ref var s0 = ref _nodes[start];
+        s0.G = 0f;
+        s0.Parent = -1;
+        s0.Via = -1;
+        s0.Seen = _stamp;
+        Push(Estimate(grid, start), start);
+        _sBest = start;
+        _sBestH = goal >= 0 ? Octile(grid, start, _gx, _gz) : Horizontal(grid.Center(start), goalPos);
+    }
+
+    /// <summary>Looks at up to <paramref name="maxExpansions"/> more nodes; returns how many it looked at.</summary>
+    public int Run(int maxExpansions)
+    {
+        var grid = _sGrid;
+        int goal = _sGoal, areaMask = _sAreaMask, gx = _gx, gz = _gz;
+        var areaCost = _sAreaCost;
+        var linkEdges = _sEdges;
+        var linkHeads = _sHeads;
+        var links = grid.Links;
+        var carved = grid.Carved;
+        var area = grid.Area;
+        var nodes = _nodes;
+        int stamp = _stamp;
         float cell = grid.CellSize;
         float diag = cell * 1.41421356f;
-        _g[start] = 0f;
-        _parent[start] = -1;
-        _via[start] = -1;
-        _seen[start] = _stamp;
-        Push(Octile(grid, start, gx, gz), start);
-        int best = start;
-        float bestH = goal >= 0 ? Octile(grid, start, gx, gz) : Horizontal(grid.Center(start), goalPos);
-        bool reached = false;
-        bool hasLinks = linkHeads.Count > 0;
-
         int expansions = 0;
-        while (_heapCount > 0 && expansions < maxExpansions)
+        while (!_sReached && _heapCount > 0 && expansions < maxExpansions)
         {
             var item = Pop();
             int n = item.Node;
-            if (_closed[n] == _stamp) continue;
-            _closed[n] = _stamp;
+            ref var sn = ref nodes[n];
+            if (sn.Closed == stamp) continue;
+            sn.Closed = stamp;
             expansions++;
             if (n == goal)
             {
-                reached = true;
-                best = n;
+                _sReached = true;
+                _sBest = n;
                 break;
             }
-            float h = goal >= 0 ? Octile(grid, n, gx, gz) : Horizontal(grid.Center(n), goalPos);
-            if (h < bestH)
+            float h = goal >= 0 ? Octile(grid, n, gx, gz) : Horizontal(grid.Center(n), _sGoalPos);
+            if (h < _sBestH)
             {
-                bestH = h;
-                best = n;
+                _sBestH = h;
+                _sBest = n;
             }
-            float gn = _g[n];
-            for (int d = 0; d < 4; d++)
-            {
-                int m = grid.Neighbour(n, d);
-                if (m >= 0 && grid.Walkable(m, areaMask)) Relax(grid, n, m, gn + cell * areaCost[grid.Area[m]], -1, gx, gz);
-                int dz = d == NavGrid.North || d == NavGrid.South ? d : -1;
-                if (dz < 0) continue;
-                int e = grid.Diagonal(n, NavGrid.East, dz, areaMask);
-                if (e >= 0 && grid.Walkable(e, areaMask)) Relax(grid, n, e, gn + diag * areaCost[grid.Area[e]], -1, gx, gz);
-                int w = grid.Diagonal(n, NavGrid.West, dz, areaMask);
-                if (w >= 0 && grid.Walkable(w, areaMask)) Relax(grid, n, w, gn + diag * areaCost[grid.Area[w]], -1, gx, gz);
-            }
-            if (hasLinks && linkHeads.TryGetValue(n, out int head))
+            float gn = sn.G;
+            // The four sides, then the corners between them where both sides are open.
+            int b = n * 4;
+            int north = links[b + NavGrid.North], east = links[b + NavGrid.East], south = links[b + NavGrid.South], west = links[b + NavGrid.West];
+            bool nOpen = north >= 0 && carved[north] == 0 && (areaMask & (1 << area[north])) != 0;
+            bool eOpen = east >= 0 && carved[east] == 0 && (areaMask & (1 << area[east])) != 0;
+            bool sOpen = south >= 0 && carved[south] == 0 && (areaMask & (1 << area[south])) != 0;
+            bool wOpen = west >= 0 && carved[west] == 0 && (areaMask & (1 << area[west])) != 0;
+            if (nOpen) Relax(grid, n, north, gn + cell * areaCost[area[north]], -1);
+            if (eOpen) Relax(grid, n, east, gn + cell * areaCost[area[east]], -1);
+            if (sOpen) Relax(grid, n, south, gn + cell * areaCost[area[south]], -1);
+            if (wOpen) Relax(grid, n, west, gn + cell * areaCost[area[west]], -1);
+            if (nOpen && eOpen) RelaxCorner(grid, n, links[east * 4 + NavGrid.North], links[north * 4 + NavGrid.East], gn, diag, areaMask);
+            if (nOpen && wOpen) RelaxCorner(grid, n, links[west * 4 + NavGrid.North], links[north * 4 + NavGrid.West], gn, diag, areaMask);
+            if (sOpen && eOpen) RelaxCorner(grid, n, links[east * 4 + NavGrid.South], links[south * 4 + NavGrid.East], gn, diag, areaMask);
+            if (sOpen && wOpen) RelaxCorner(grid, n, links[west * 4 + NavGrid.South], links[south * 4 + NavGrid.West], gn, diag, areaMask);
+            if (_linkFrom[n] == stamp && linkHeads.TryGetValue(n, out int head))
             {
                 for (int k = head; k >= 0; k = linkEdges[k].Next)
                 {
                     var edge = linkEdges[k];
                     if (!grid.Walkable(edge.To, areaMask)) continue;
                     if ((areaMask & (1 << edge.Link.Area)) == 0) continue;
-                    Relax(grid, n, edge.To, gn + edge.Cost, k, gx, gz);
+                    Relax(grid, n, edge.To, gn + edge.Cost, k);
                 }
             }
         }
+        _sExpansions += expansions;
+        LastExpansions = _sExpansions;
+        return expansions;
+    }
 
+    /// <summary>The corner node, reached both ways round (the two must be the same node), at the diagonal's cost times its area's.</summary>
+    private void RelaxCorner(NavGrid grid, int from, int viaA, int viaB, float g, float diag, int areaMask)
+    {
+        if (viaA < 0 || viaA != viaB || !grid.Walkable(viaA, areaMask)) return;
+        Relax(grid, from, viaA, g + diag * _sAreaCost[grid.Area[viaA]], -1);
+    }
+
+    /// <summary>Writes the route of the search in hand: to the goal when reached, else to the node nearest it.</summary>
+    public void Finish(NavRoute route)
+    {
+        var grid = _sGrid;
+        route.Clear();
+        int best = _sBest;
         // The chain of nodes, from the start.
         _chain.Clear();
         _chainVia.Clear();
-        for (int n = best; n >= 0; n = _parent[n])
+        for (int n = best; n >= 0; n = _nodes[n].Parent)
         {
             _chain.Add(n);
-            _chainVia.Add(_via[n]);
+            _chainVia.Add(_nodes[n].Via);
         }
         _chain.Reverse();
         _chainVia.Reverse();
         route.Nodes.AddRange(_chain);
-        route.Status = reached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
-        var end = reached ? goalPos : grid.ClosestInCell(best, goalPos);
-        if (reached && goal >= 0) end = grid.ClosestInCell(goal, goalPos);
+        route.Status = _sReached ? NavMeshPathStatus.PathComplete : NavMeshPathStatus.PathPartial;
+        var end = _sReached ? _sGoalPos : grid.ClosestInCell(best, _sGoalPos);
+        if (_sReached && _sGoal >= 0) end = grid.ClosestInCell(_sGoal, _sGoalPos);
         route.Target = end;
-        Pull(grid, startPos, end, areaMask, linkEdges, route);
-        return true;
+        Pull(grid, _sStartPos, end, _sAreaMask, _sEdges, route);
     }
 
     private static float Horizontal(Vector3 a, Vector3 b)
@@ -241,17 +437,18 @@ internal sealed class NavPathfinder
         return MathF.Sqrt(dx * dx + dz * dz);
     }
 
-    private void Relax(NavGrid grid, int from, int to, float g, int via, int gx, int gz)
+    private void Relax(NavGrid grid, int from, int to, float g, int via)
     {
-        if (_closed[to] == _stamp) return;
-        if (_seen[to] == _stamp && _g[to] <= g) return;
-        _seen[to] = _stamp;
-        _g[to] = g;
-        _parent[to] = from;
-        _via[to] = via;
+        ref var s = ref _nodes[to];
+        if (s.Closed == _stamp) return;
+        if (s.Seen == _stamp && s.G <= g) return;
+        s.Seen = _stamp;
+        s.G = g;
+        s.Parent = from;
+        s.Via = via;
         // Ties broken towards the goal keeps the open set narrow on open ground.
-        float h = Octile(grid, to, gx, gz);
-        Push(g + h * 1.0001f, to);
+        float h = Estimate(grid, to);
+        Push(g + h * HeuristicWeight, to);
     }
 
     /// <summary>Turns the node chain into corners: each run between links is cut short wherever the way is clear.</summary>
@@ -282,6 +479,8 @@ internal sealed class NavPathfinder
             {
                 // The corner before the link carries it; the link's far end starts the next run.
                 route.LinkAfter[^1] = linkIndex;
+                var edge = linkEdges[linkIndex];
+                route.LinkIds.Add((edge.Link, edge.From, edge.To));
                 segStart = i;
                 segStartPos = linkEdges[linkIndex].ToPos;
             }
@@ -298,8 +497,7 @@ internal sealed class NavPathfinder
         while (anchor < last)
         {
             if (grid.Visible(chain[anchor], anchorPos, chain[last], to, areaMask)) break;
-            int j = anchor + 1;
-            while (j + 1 <= last && grid.Visible(chain[anchor], anchorPos, chain[j + 1], grid.Center(chain[j + 1]), areaMask)) j++;
+            int j = FurthestVisible(grid, anchor, anchorPos, last, areaMask);
             var p = grid.Center(chain[j]);
             AddCorner(route, p, chain[j]);
             anchor = j;
@@ -322,6 +520,38 @@ internal sealed class NavPathfinder
                 i++;
             }
         }
+    }
+
+    /// <summary>
+    /// The furthest node of the chain (up to <paramref name="last"/>) seen from the anchor: steps that double while
+    /// the nodes stay in sight, then halving between the last seen and the first hidden one. Each look walks the
+    /// grid, so this keeps a long run from costing the square of its length.
+    /// </summary>
+    private int FurthestVisible(NavGrid grid, int anchor, Vector3 anchorPos, int last, int areaMask)
+    {
+        var chain = _chain;
+        int from = chain[anchor];
+        int seen = anchor + 1;
+        int step = 1;
+        int hidden = last + 1;
+        while (seen + step <= last)
+        {
+            int j = seen + step;
+            if (!grid.Visible(from, anchorPos, chain[j], grid.Center(chain[j]), areaMask))
+            {
+                hidden = j;
+                break;
+            }
+            seen = j;
+            step *= 2;
+        }
+        while (hidden - seen > 1)
+        {
+            int mid = (seen + hidden) >> 1;
+            if (grid.Visible(from, anchorPos, chain[mid], grid.Center(chain[mid]), areaMask)) seen = mid;
+            else hidden = mid;
+        }
+        return seen;
     }
 
     private static void AddCorner(NavRoute route, Vector3 p, int node)

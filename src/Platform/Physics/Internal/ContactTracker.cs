@@ -43,6 +43,12 @@ internal sealed class ContactTracker
     private HashSet<long> _contactKeys = new(64);
     private HashSet<long> _lastContactKeys = new(64);
     private readonly List<Pending> _pending = new(64);
+
+    /// <summary>
+    /// Contacts of bodies that sleep (against the ground, or against each other): they hold without being looked
+    /// at every step, and go back among the others when a body of theirs wakes.
+    /// </summary>
+    private readonly List<Pair> _dormant = new(64);
     private readonly List<Behaviour> _receivers = new(16);
     private readonly Collision _collision = new();
 
@@ -78,6 +84,16 @@ internal sealed class ContactTracker
         if (_contactKeys.Add(key)) _contacts.Add(new Pair { Key = key, A = a, B = b, Point = point, Normal = normal, Relative = relative });
     }
 
+    /// <summary>Whether neither side of a trigger pair looked for the other this step, because a body sleeps.</summary>
+    private static bool CarriedAsleep(Collider a, Collider b, int step)
+    {
+        if (a._isBody && a._triggerStep == step) return false;
+        if (b._isBody && b._triggerStep == step) return false;
+        return Asleep(a) || Asleep(b);
+    }
+
+    private static bool Asleep(Collider c) => c._body is { _sleeping: true, DetectCollisions: true };
+
     private static bool Resting(Collider c)
     {
         var b = c._body;
@@ -86,14 +102,46 @@ internal sealed class ContactTracker
 
     public void EndStep(PhysicsWorld world)
     {
-        _ = world;
-        // Sleeping bodies are not simulated: their contacts hold until something wakes them.
+        // A sleeping body's solid parts are not looked at against the scenery's triggers: what they were in, they
+        // are still in.
+        int step = world.StepCount;
+        for (int i = 0; i < _lastTriggers.Count; i++)
+        {
+            var p = _lastTriggers[i];
+            if (_triggerKeys.Contains(p.Key) || !Live(p.A) || !Live(p.B)) continue;
+            if (CarriedAsleep(p.A, p.B, step) && _triggerKeys.Add(p.Key)) _triggers.Add(p);
+        }
+
+        // Sleeping bodies are not simulated: their contacts hold until something wakes them. Those of a body
+        // that woke come back as last step's, so that they end or go on as the others do.
+        for (int i = 0; i < _dormant.Count;)
+        {
+            var p = _dormant[i];
+            if (!Live(p.A) || !Live(p.B))
+            {
+                RemoveDormant(i);
+                continue;
+            }
+            if (Dormant(p))
+            {
+                i++;
+                continue;
+            }
+            RemoveDormant(i);
+            if (_lastContactKeys.Add(p.Key)) _lastContacts.Add(p);
+        }
         for (int i = 0; i < _lastContacts.Count; i++)
         {
             var p = _lastContacts[i];
             if (_contactKeys.Contains(p.Key) || !Live(p.A) || !Live(p.B)) continue;
-            bool asleep = p.A._body is { _sleeping: true } || p.B._body is { _sleeping: true };
-            if (asleep && Resting(p.A) && Resting(p.B) && _contactKeys.Add(p.Key)) _contacts.Add(p);
+            if (Dormant(p))
+            {
+                _dormant.Add(p);
+                _dormantKeys.Add(p.Key);
+                _justDormant++;
+                // Not an end: kept out of the exit calls below.
+                _contactKeys.Add(p.Key);
+            }
         }
 
         _pending.Clear();
@@ -122,6 +170,28 @@ internal sealed class ContactTracker
         (_triggerKeys, _lastTriggerKeys) = (_lastTriggerKeys, _triggerKeys);
         (_contacts, _lastContacts) = (_lastContacts, _contacts);
         (_contactKeys, _lastContactKeys) = (_lastContactKeys, _contactKeys);
+        // The pairs just put to sleep are held apart, not among last step's.
+        if (_justDormant > 0)
+        {
+            for (int i = _dormant.Count - _justDormant; i < _dormant.Count; i++) _lastContactKeys.Remove(_dormant[i].Key);
+            _justDormant = 0;
+        }
+    }
+
+    private readonly HashSet<long> _dormantKeys = new(64);
+    private int _justDormant;
+
+    private static bool Dormant(in Pair p)
+    {
+        bool asleep = p.A._body is { _sleeping: true } || p.B._body is { _sleeping: true };
+        return asleep && Resting(p.A) && Resting(p.B);
+    }
+
+    private void RemoveDormant(int i)
+    {
+        _dormantKeys.Remove(_dormant[i].Key);
+        _dormant[i] = _dormant[^1];
+        _dormant.RemoveAt(_dormant.Count - 1);
     }
 
     /// <summary>Drops every remembered pair of a collider that leaves the world (no exit call).</summary>
@@ -129,6 +199,7 @@ internal sealed class ContactTracker
     {
         Drop(_lastTriggers, _lastTriggerKeys, c);
         Drop(_lastContacts, _lastContactKeys, c);
+        Drop(_dormant, _dormantKeys, c);
     }
 
     private static void Drop(List<Pair> list, HashSet<long> keys, Collider c)
@@ -154,6 +225,9 @@ internal sealed class ContactTracker
         _lastTriggerKeys.Clear();
         _lastContacts.Clear();
         _lastContactKeys.Clear();
+        _dormant.Clear();
+        _dormantKeys.Clear();
+        _justDormant = 0;
         _pending.Clear();
         _receivers.Clear();
     }

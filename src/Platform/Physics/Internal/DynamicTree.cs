@@ -1,5 +1,7 @@
 namespace Platform.Physics;
 
+using System.Runtime.Intrinsics;
+
 /// <summary>Visits the leaves a box query reaches; return false to stop.</summary>
 internal interface ITreeVisitor
 {
@@ -331,6 +333,213 @@ internal sealed class DynamicTree
         return up;
     }
 
+    // ---- rebuilding whole ----
+
+    private int[] _leaves = [];
+    private Vector3[] _centres = [];
+    private const int Bins = 12;
+
+    /// <summary>
+    /// Builds the hierarchy anew from its leaves, top-down: each group is split, along its widest spread of
+    /// centres, where the two halves' surfaces add up least. Leaves keep their numbers, so their owners' proxies
+    /// stay good; the tree goes on taking inserts and moves as before.
+    /// </summary>
+    public void Rebuild()
+    {
+        if (_root == Null || _nodes[_root].IsLeaf) return;
+        int leafCount = 0;
+        if (_leaves.Length < _count)
+        {
+            _leaves = new int[_count];
+            _centres = new Vector3[_count];
+        }
+        // Collect the leaves and free the inner nodes.
+        int[] stack = _stack.Length > 0 ? _stack : new int[256];
+        _stack = [];
+        int top = 0;
+        stack[top++] = _root;
+        while (top > 0)
+        {
+            int id = stack[--top];
+            if (_nodes[id].IsLeaf)
+            {
+                _leaves[leafCount] = id;
+                _centres[leafCount] = (_nodes[id].Min + _nodes[id].Max) * 0.5f;
+                leafCount++;
+                continue;
+            }
+            if (top + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
+            stack[top++] = _nodes[id].Left;
+            stack[top++] = _nodes[id].Right;
+            Release(id);
+        }
+        _stack = stack;
+        _root = Build(0, leafCount);
+        _nodes[_root].Parent = Null;
+        Compact();
+    }
+
+    /// <summary>
+    /// Lays the nodes out again in the order a query walks them (each node followed by its first child), so a
+    /// walk down the tree reads memory that lies together. Leaves get new numbers: their colliders are told.
+    /// </summary>
+    private void Compact()
+    {
+        var old = _nodes;
+        var map = new int[old.Length];
+        Array.Fill(map, Null);
+        int next = 0;
+        int[] stack = _stack.Length > 0 ? _stack : new int[256];
+        _stack = [];
+        int top = 0;
+        stack[top++] = _root;
+        while (top > 0)
+        {
+            int id = stack[--top];
+            map[id] = next++;
+            if (old[id].IsLeaf) continue;
+            if (top + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
+            stack[top++] = old[id].Right;
+            stack[top++] = old[id].Left;
+        }
+        _stack = stack;
+        for (int i = 0; i < _large.Count; i++) map[_large[i]] = next++;
+        var fresh = new Node[old.Length];
+        for (int id = 0; id < old.Length; id++)
+        {
+            int to = map[id];
+            if (to == Null) continue;
+            var n = old[id];
+            n.Parent = n.Parent == Null ? Null : map[n.Parent];
+            if (!n.IsLeaf)
+            {
+                n.Left = map[n.Left];
+                n.Right = map[n.Right];
+            }
+            fresh[to] = n;
+            if (n.Item is { } c) c._proxy = to;
+        }
+        for (int i = 0; i < _large.Count; i++) _large[i] = map[_large[i]];
+        _nodes = fresh;
+        _root = map[_root];
+        _free = Null;
+        if (next < fresh.Length) InitFree(next);
+    }
+
+    private int Build(int first, int count)
+    {
+        if (count == 1)
+        {
+            int leaf = _leaves[first];
+            _nodes[leaf].Height = 0;
+            return leaf;
+        }
+        var cMin = new Vector3(float.PositiveInfinity);
+        var cMax = new Vector3(float.NegativeInfinity);
+        for (int i = first; i < first + count; i++)
+        {
+            cMin = Vector3.Min(cMin, _centres[i]);
+            cMax = Vector3.Max(cMax, _centres[i]);
+        }
+        var spread = cMax - cMin;
+        int axis = spread.X >= spread.Y && spread.X >= spread.Z ? 0 : spread.Y >= spread.Z ? 1 : 2;
+        float lo = axis == 0 ? cMin.X : axis == 1 ? cMin.Y : cMin.Z;
+        float width = axis == 0 ? spread.X : axis == 1 ? spread.Y : spread.Z;
+        int mid;
+        if (width <= 1E-6f || count <= 2)
+        {
+            mid = first + count / 2;
+        }
+        else
+        {
+            // Bin the centres and take the split whose two sides cost least (surface times count).
+            Span<int> binCount = stackalloc int[Bins];
+            Span<Vector3> binMin = stackalloc Vector3[Bins];
+            Span<Vector3> binMax = stackalloc Vector3[Bins];
+            binCount.Clear();
+            binMin.Fill(new Vector3(float.PositiveInfinity));
+            binMax.Fill(new Vector3(float.NegativeInfinity));
+            float scale = Bins / width;
+            for (int i = first; i < first + count; i++)
+            {
+                int b = BinOf(_centres[i], axis, lo, scale);
+                binCount[b]++;
+                int leaf = _leaves[i];
+                binMin[b] = Vector3.Min(binMin[b], _nodes[leaf].Min);
+                binMax[b] = Vector3.Max(binMax[b], _nodes[leaf].Max);
+            }
+            Span<float> leftCost = stackalloc float[Bins];
+            var accMin = new Vector3(float.PositiveInfinity);
+            var accMax = new Vector3(float.NegativeInfinity);
+            int acc = 0;
+            for (int b = 0; b < Bins - 1; b++)
+            {
+                acc += binCount[b];
+                if (binCount[b] > 0)
+                {
+                    accMin = Vector3.Min(accMin, binMin[b]);
+                    accMax = Vector3.Max(accMax, binMax[b]);
+                }
+                leftCost[b] = acc == 0 ? float.PositiveInfinity : acc * Area(accMin, accMax);
+            }
+            accMin = new Vector3(float.PositiveInfinity);
+            accMax = new Vector3(float.NegativeInfinity);
+            acc = 0;
+            int bestSplit = -1;
+            float bestCost = float.PositiveInfinity;
+            for (int b = Bins - 1; b > 0; b--)
+            {
+                acc += binCount[b];
+                if (binCount[b] > 0)
+                {
+                    accMin = Vector3.Min(accMin, binMin[b]);
+                    accMax = Vector3.Max(accMax, binMax[b]);
+                }
+                if (acc == 0) continue;
+                float cost = leftCost[b - 1] + acc * Area(accMin, accMax);
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    bestSplit = b;
+                }
+            }
+            // Partition: centres in bins below the split go first.
+            int i0 = first, i1 = first + count - 1;
+            while (i0 <= i1)
+            {
+                if (bestSplit >= 0 && BinOf(_centres[i0], axis, lo, scale) < bestSplit)
+                {
+                    i0++;
+                }
+                else
+                {
+                    (_leaves[i0], _leaves[i1]) = (_leaves[i1], _leaves[i0]);
+                    (_centres[i0], _centres[i1]) = (_centres[i1], _centres[i0]);
+                    i1--;
+                }
+            }
+            mid = i0;
+            if (mid == first || mid == first + count) mid = first + count / 2;
+        }
+        int left = Build(first, mid - first);
+        int right = Build(mid, first + count - mid);
+        int node = Allocate();
+        _nodes[node].Left = left;
+        _nodes[node].Right = right;
+        _nodes[node].Min = Vector3.Min(_nodes[left].Min, _nodes[right].Min);
+        _nodes[node].Max = Vector3.Max(_nodes[left].Max, _nodes[right].Max);
+        _nodes[node].Height = 1 + Math.Max(_nodes[left].Height, _nodes[right].Height);
+        _nodes[left].Parent = node;
+        _nodes[right].Parent = node;
+        return node;
+    }
+
+    private static int BinOf(Vector3 c, int axis, float lo, float scale)
+    {
+        float v = axis == 0 ? c.X : axis == 1 ? c.Y : c.Z;
+        return Math.Clamp((int)((v - lo) * scale), 0, Bins - 1);
+    }
+
     /// <summary>Visits every leaf whose box overlaps min..max.</summary>
     public void Query<T>(Vector3 min, Vector3 max, ref T visitor) where T : struct, ITreeVisitor
     {
@@ -370,25 +579,36 @@ internal sealed class DynamicTree
     public void Raycast<T>(Vector3 origin, Vector3 dir, float maxDistance, float inflate, ref T visitor) where T : struct, ITreeRayVisitor
     {
         var inv = new Vector3(Inverse(dir.X), Inverse(dir.Y), Inverse(dir.Z));
-        var grow = new Vector3(inflate);
+        var slabs = new RaySlabs(origin, inv, inflate);
+        var inv4 = Vector128.Create(inv.X, inv.Y, inv.Z, 0f);
+        var oinv = Vector128.Create(origin.X * inv.X, origin.Y * inv.Y, origin.Z * inv.Z, 0f);
+        var grow = Vector128.Create(inflate, inflate, inflate, 0f);
         for (int i = 0; i < _large.Count; i++)
         {
             ref var n = ref _nodes[_large[i]];
-            if (Entry(origin, inv, n.Min - grow, n.Max + grow, maxDistance) < 0f) continue;
+            if (slabs.Enter(n.Min, n.Max, maxDistance) < 0f) continue;
             maxDistance = visitor.Visit(n.Item!, maxDistance);
             if (maxDistance < 0f) return;
         }
         if (_root == Null) return;
-        if (Entry(origin, inv, _nodes[_root].Min - grow, _nodes[_root].Max + grow, maxDistance) < 0f) return;
+        float rootEntry = slabs.Enter(_nodes[_root].Min, _nodes[_root].Max, maxDistance);
+        if (rootEntry < 0f) return;
         // No try block here: it would keep the loop's values out of registers. A visitor never throws, and if one
         // did the next query would simply start a fresh stack.
         int[] stack = _stack.Length > 0 ? _stack : new int[256];
         _stack = [];
+        // Where the ray enters each box on the stack: once a hit has shortened the ray, boxes it no longer
+        // reaches are dropped without being opened.
+        float[] entries = _entries.Length >= stack.Length ? _entries : new float[stack.Length];
+        _entries = [];
         int top = 0;
+        entries[top] = rootEntry;
         stack[top++] = _root;
         while (top > 0)
         {
-            int id = stack[--top];
+            --top;
+            if (entries[top] > maxDistance) continue;
+            int id = stack[top];
             ref var n = ref _nodes[id];
             if (n.Left < 0)
             {
@@ -397,53 +617,113 @@ internal sealed class DynamicTree
                 continue;
             }
             int l = n.Left, r = n.Right;
-            float tl = Entry(origin, inv, _nodes[l].Min - grow, _nodes[l].Max + grow, maxDistance);
-            float tr = Entry(origin, inv, _nodes[r].Min - grow, _nodes[r].Max + grow, maxDistance);
-            if (top + 2 > stack.Length) Array.Resize(ref stack, stack.Length * 2);
+            // Both children's slabs together, here in the loop: the compiler does not put a call with vectors in line.
+            ref var nl = ref _nodes[l];
+            ref var nr = ref _nodes[r];
+            var la = (nl.Min.AsVector128Unsafe() - grow) * inv4 - oinv;
+            var lb = (nl.Max.AsVector128Unsafe() + grow) * inv4 - oinv;
+            var ra = (nr.Min.AsVector128Unsafe() - grow) * inv4 - oinv;
+            var rb = (nr.Max.AsVector128Unsafe() + grow) * inv4 - oinv;
+            float tl = Near(Vector128.MinNative(la, lb), Vector128.MaxNative(la, lb), maxDistance);
+            float tr = Near(Vector128.MinNative(ra, rb), Vector128.MaxNative(ra, rb), maxDistance);
+            if (top + 2 > stack.Length)
+            {
+                Array.Resize(ref stack, stack.Length * 2);
+                Array.Resize(ref entries, stack.Length);
+            }
             // The nearer child goes on top of the stack.
             if (tl >= 0f && tr >= 0f)
             {
                 if (tl <= tr)
                 {
+                    entries[top] = tr;
                     stack[top++] = r;
+                    entries[top] = tl;
                     stack[top++] = l;
                 }
                 else
                 {
+                    entries[top] = tl;
                     stack[top++] = l;
+                    entries[top] = tr;
                     stack[top++] = r;
                 }
             }
-            else if (tl >= 0f) stack[top++] = l;
-            else if (tr >= 0f) stack[top++] = r;
+            else if (tl >= 0f)
+            {
+                entries[top] = tl;
+                stack[top++] = l;
+            }
+            else if (tr >= 0f)
+            {
+                entries[top] = tr;
+                stack[top++] = r;
+            }
         }
         _stack = stack;
+        _entries = entries;
     }
 
-    private static float Inverse(float d) => MathF.Abs(d) < 1E-12f ? (d < 0f ? -1E30f : 1E30f) : 1f / d;
+    private float[] _entries = new float[256];
 
-    /// <summary>Where the ray enters the box (0 when it starts inside), or -1 when it misses within the length.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    private static float Entry(Vector3 o, Vector3 inv, Vector3 min, Vector3 max, float maxDistance)
+    /// <summary>
+    /// A ray's slab test against boxes, four lanes at once: where the ray enters a box (0 when it starts inside),
+    /// or -1 when it misses it within the length. Boxes are grown by the ray's radius (sphere casts).
+    /// </summary>
+    private readonly struct RaySlabs
     {
-        // Plain comparisons: the library's min and max also sort out NaN and signed zeros, which costs here.
-        float a = (min.X - o.X) * inv.X, b = (max.X - o.X) * inv.X;
-        float enter = a < b ? a : b, exit = a < b ? b : a;
-        a = (min.Y - o.Y) * inv.Y;
-        b = (max.Y - o.Y) * inv.Y;
-        float lo = a < b ? a : b, hi = a < b ? b : a;
-        if (lo > enter) enter = lo;
-        if (hi < exit) exit = hi;
-        a = (min.Z - o.Z) * inv.Z;
-        b = (max.Z - o.Z) * inv.Z;
-        lo = a < b ? a : b;
-        hi = a < b ? b : a;
-        if (lo > enter) enter = lo;
-        if (hi < exit) exit = hi;
+        private readonly Vector128<float> _inv;
+        private readonly Vector128<float> _originTimesInv;
+        private readonly Vector128<float> _grow;
+
+        public RaySlabs(Vector3 origin, Vector3 inv, float inflate)
+        {
+            _inv = Vector128.Create(inv.X, inv.Y, inv.Z, 0f);
+            _originTimesInv = Vector128.Create(origin.X * inv.X, origin.Y * inv.Y, origin.Z * inv.Z, 0f);
+            _grow = Vector128.Create(inflate, inflate, inflate, 0f);
+        }
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        public float Enter(in Vector3 min, in Vector3 max, float maxDistance)
+        {
+            // The fourth lane holds nothing: only the first three are read.
+            var a = (min.AsVector128Unsafe() - _grow) * _inv - _originTimesInv;
+            var b = (max.AsVector128Unsafe() + _grow) * _inv - _originTimesInv;
+            var lo = Vector128.MinNative(a, b);
+            var hi = Vector128.MaxNative(a, b);
+            float enter = lo.GetElement(0), exit = hi.GetElement(0);
+            float y = lo.GetElement(1), z = lo.GetElement(2);
+            if (y > enter) enter = y;
+            if (z > enter) enter = z;
+            y = hi.GetElement(1);
+            z = hi.GetElement(2);
+            if (y < exit) exit = y;
+            if (z < exit) exit = z;
+            if (enter < 0f) enter = 0f;
+            if (exit > maxDistance) exit = maxDistance;
+            return enter <= exit ? enter : -1f;
+        }
+    }
+
+    /// <summary>The entry distance from a box's near and far slab distances (first three lanes), or -1 for a miss.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static float Near(Vector128<float> lo, Vector128<float> hi, float maxDistance)
+    {
+        float enter = lo.ToScalar(), exit = hi.ToScalar();
+        float y = lo.GetElement(1), z = lo.GetElement(2);
+        if (y > enter) enter = y;
+        if (z > enter) enter = z;
+        y = hi.GetElement(1);
+        z = hi.GetElement(2);
+        if (y < exit) exit = y;
+        if (z < exit) exit = z;
         if (enter < 0f) enter = 0f;
         if (exit > maxDistance) exit = maxDistance;
         return enter <= exit ? enter : -1f;
     }
+
+    private static float Inverse(float d) => MathF.Abs(d) < 1E-12f ? (d < 0f ? -1E30f : 1E30f) : 1f / d;
+
 
     /// <summary>Checks the tree's links and boxes (tests).</summary>
     internal int Validate()

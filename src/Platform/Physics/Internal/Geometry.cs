@@ -505,37 +505,37 @@ internal static class Geometry
         float tMin = 0f, tMax = maxDistance;
         int axis = -1;
         float sign = 0f;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = o[i], di = d[i], ei = e[i];
-            if (MathF.Abs(di) < 1E-12f)
-            {
-                if (oi < -ei || oi > ei) return false;
-                continue;
-            }
-            float inv = 1f / di;
-            float t0 = (-ei - oi) * inv, t1 = (ei - oi) * inv;
-            float s = -1f;
-            if (t0 > t1)
-            {
-                (t0, t1) = (t1, t0);
-                s = 1f;
-            }
-            if (t0 > tMin)
-            {
-                tMin = t0;
-                axis = i;
-                sign = s;
-            }
-            if (t1 < tMax) tMax = t1;
-            if (tMin > tMax) return false;
-        }
+        // One slab per axis, written out: indexing a vector by number costs more than the test itself.
+        if (!Slab(o.X, d.X, e.X, 0, ref tMin, ref tMax, ref axis, ref sign)) return false;
+        if (!Slab(o.Y, d.Y, e.Y, 1, ref tMin, ref tMax, ref axis, ref sign)) return false;
+        if (!Slab(o.Z, d.Z, e.Z, 2, ref tMin, ref tMax, ref axis, ref sign)) return false;
         if (axis < 0) return false;
         distance = tMin;
-        var ln = Vector3.Zero;
-        ln[axis] = sign;
+        var ln = axis == 0 ? new Vector3(sign, 0f, 0f) : axis == 1 ? new Vector3(0f, sign, 0f) : new Vector3(0f, 0f, sign);
         normal = box.ToWorldDirection(ln);
         return true;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float oi, float di, float ei, int i, ref float tMin, ref float tMax, ref int axis, ref float sign)
+    {
+        if (MathF.Abs(di) < 1E-12f) return oi >= -ei && oi <= ei;
+        float inv = 1f / di;
+        float t0 = (-ei - oi) * inv, t1 = (ei - oi) * inv;
+        float s = -1f;
+        if (t0 > t1)
+        {
+            (t0, t1) = (t1, t0);
+            s = 1f;
+        }
+        if (t0 > tMin)
+        {
+            tMin = t0;
+            axis = i;
+            sign = s;
+        }
+        if (t1 < tMax) tMax = t1;
+        return tMin <= tMax;
     }
 
     // ---- sweeps ----
