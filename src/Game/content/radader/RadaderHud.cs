@@ -172,7 +172,7 @@ public static class RadaderHud
         parts.Options = options;
 
         var upgradeHand = Hand(built.Panel, "Hand upgrade", Vector2.Zero, 35f);
-        var closeHand = Hand(built.Panel, "Hand close", new Vector2(1240f * 0.5f - 110f, 760f * 0.5f - 120f), -145f);
+        var closeHand = Hand(built.Panel, "Hand close", new Vector2(1240f * 0.5f - 95f, 760f * 0.5f - 120f), -35f);
 
         var shopHand = Hand((RectTransform)parts.ShopButton.Transform, "Hand shop", new Vector2(70f, -60f), 35f);
         shop._upgradeController = controller;
@@ -191,8 +191,9 @@ public static class RadaderHud
     {
         var (levels, ads, ribbonColor, caption) = Offers[index];
         var ribbon = UiKit.Hex(ribbonColor);
-        var card = UiParts.Centred("Offer " + levels, panel, UiParts.Centre, new Vector2((index - 1) * 380f, -70f), new Vector2(340f, 420f));
-        UiParts.Image(UiParts.Centred("Shadow", card, UiParts.Centre, new Vector2(0f, -8f), new Vector2(340f, 420f)), new Color(0f, 0f, 0f, 0.12f), 36f);
+        var at = new Vector2((index - 1) * 380f, -70f);
+        UiParts.Image(UiParts.Centred("Offer shadow " + levels, panel, UiParts.Centre, at + new Vector2(0f, -8f), new Vector2(340f, 420f)), new Color(0.55f, 0.4f, 0.2f, 0.18f), 36f);
+        var card = UiParts.Centred("Offer " + levels, panel, UiParts.Centre, at, new Vector2(340f, 420f));
         UiParts.Image(card, Color.White, 36f);
         var head = UiParts.Rect("Ribbon", card, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, 76f));
         UiParts.Image(head, ribbon, 36f);
@@ -243,7 +244,9 @@ public static class RadaderHud
         var hand = UiParts.Centred(name, parent, UiParts.Centre, pos, new Vector2(96f, 96f));
         hand.LocalRotation = Quat.Euler(0f, 0f, tilt);
         var image = UiParts.Centred("Image", hand, UiParts.Centre, Vector2.Zero, new Vector2(96f, 96f));
-        UiParts.Image(image, Color.White, sprite: UiSprites.Hand);
+        // A dark rim round the white hand, so it reads on the cream panel as well as over the field.
+        UiParts.Image(UiParts.Centred("Rim", image, UiParts.Centre, new Vector2(3f, -4f), new Vector2(108f, 108f)), new Color(0.1f, 0.12f, 0.26f, 0.75f), sprite: UiSprites.Hand);
+        UiParts.Image(UiParts.Centred("Hand", image, UiParts.Centre, Vector2.Zero, new Vector2(96f, 96f)), Color.White, sprite: UiSprites.Hand);
         image.LocalMoveYTo(16f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(image.GameObject);
         hand.GameObject.SetActive(false);
         return hand.GameObject;
