@@ -179,14 +179,9 @@ public sealed class SpeedUpgradeTests : ServiceTest
         }
     }
 
-    [Fact]
-    public void The_shop_hints_stay_silent_until_the_first_tutorial_then_lead_from_the_shop_button_to_the_purchase_to_the_close()
+    /// <summary>The shop with its three offers, badge and hands (all hidden), started.</summary>
+    private (UIUpgradeSpeed Shop, UIUpgradeSpeedOption One) Shop(RadaderSpeedUpgradeController upgrade)
     {
-        var upgrade = Upgrade(300);
-        var toasts = Listen<EventShowNotification>();
-        var popup = new GameObject("Shop popup");
-        popup.SetActive(false);
-        GuiManager.Instance._popupSpeedUpgrade = popup;
         var holder = GameObject.CreateRect("Shop", Canvas.Create("Popups").Transform);
         holder.SetActive(false);
         var shop = holder.AddComponent<UIUpgradeSpeed>();
@@ -200,19 +195,50 @@ public sealed class SpeedUpgradeTests : ServiceTest
         shop._handTutorialShopButton = Hidden("Hand shop");
         shop._handTutorialUpgradeButton = GameObject.CreateRect("Hand upgrade", holder.Transform);
         shop._handTutorialCloseButton = Hidden("Hand close");
-        Pref.IsFinishTutUpgradePet = true;
         holder.SetActive(true);
         Step();
+        return (shop, one);
+    }
 
-        Assert.False(shop._notificationShopButton.ActiveSelf);
-        Assert.False(shop._handTutorialShopButton.ActiveSelf);
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_minutes_after_a_level_became_affordable_the_shop_button_hand_comes_back_unless_the_shop_was_opened(bool opened)
+    {
+        Pref.IsFinishFirstTutorialTwo = true;
+        if (opened) SettingsStore.SetInt(UIUpgradeSpeed.KEY_SHOP_OPENED_AFTER_ENOUGH, 1);
+        var (shop, _) = Shop(Upgrade(300));
+        Time.MaximumDeltaTime = 1f;
+        Engine.RunSeconds(100f, 0.5f);
+        Assert.False(shop._handTutorialShopButton!.ActiveSelf);
+        Engine.RunSeconds(25f, 0.5f);
+        Assert.Equal(!opened, shop._handTutorialShopButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shop_hints_stay_silent_until_the_first_tutorial_then_lead_from_the_shop_button_to_the_purchase_to_the_close()
+    {
+        var upgrade = Upgrade(300);
+        var toasts = Listen<EventShowNotification>();
+        var popup = new GameObject("Shop popup");
+        popup.SetActive(false);
+        GuiManager.Instance._popupSpeedUpgrade = popup;
+        Pref.IsFinishTutUpgradePet = true;
+        var (shop, one) = Shop(upgrade);
+        var badge = shop._notificationShopButton!;
+        var shopHand = shop._handTutorialShopButton!;
+        var upgradeHand = shop._handTutorialUpgradeButton!;
+        var closeHand = shop._handTutorialCloseButton!;
+
+        Assert.False(badge.ActiveSelf);
+        Assert.False(shopHand.ActiveSelf);
 
         Pref.IsFinishFirstTutorialTwo = true;
         EventCoinChanged.Trigger(Coins());
-        Assert.True(shop._notificationShopButton.ActiveSelf);
-        Assert.True(shop._handTutorialShopButton.ActiveSelf);
-        Assert.True(shop._handTutorialUpgradeButton.ActiveSelf);
-        Assert.Same(one.btnBuyCoin!.Transform, shop._handTutorialUpgradeButton.Transform.Parent);
+        Assert.True(badge.ActiveSelf);
+        Assert.True(shopHand.ActiveSelf);
+        Assert.True(upgradeHand.ActiveSelf);
+        Assert.Same(one.btnBuyCoin!.Transform, upgradeHand.Transform.Parent);
 
         shop.OnShopButtonClicked();
         Step();
@@ -222,16 +248,16 @@ public sealed class SpeedUpgradeTests : ServiceTest
         one.BuyCoin();
         Assert.Equal(1, upgrade.CurrentLevel);
         Assert.Equal(100d, Coins(), 6);
-        Assert.False(shop._handTutorialShopButton.ActiveSelf);
-        Assert.False(shop._handTutorialUpgradeButton.ActiveSelf);
-        Assert.True(shop._handTutorialCloseButton.ActiveSelf);
+        Assert.False(shopHand.ActiveSelf);
+        Assert.False(upgradeHand.ActiveSelf);
+        Assert.True(closeHand.ActiveSelf);
         Assert.Equal(1, SettingsStore.GetInt(UIUpgradeSpeed.KEY_FIRST_TIME_ENOUGH_MONEY));
         // Nothing is affordable any more: the badge goes.
-        Assert.False(shop._notificationShopButton.ActiveSelf);
+        Assert.False(badge.ActiveSelf);
 
         shop.ButtonCloseShop();
         Assert.False(popup.ActiveSelf);
-        Assert.False(shop._handTutorialCloseButton.ActiveSelf);
+        Assert.False(closeHand.ActiveSelf);
         Assert.True(Pref.IsFinishTutorial);
         Assert.DoesNotContain(toasts.Heard, t => t.Message == ToastText.TutorialCompleted);
         Engine.RunSeconds(0.6f);
