@@ -76,10 +76,8 @@ public class TWArea : Behaviour
         {
             if (i >= spawnedPets.Count)
             {
-                int before = spawnedPets.Count;
+                // A spawn that comes to nothing leaves the area short until the next refill.
                 SpawnPet();
-                // Nothing could be spawned: the area stays short until the next refill.
-                if (spawnedPets.Count == before) return;
                 i++;
                 continue;
             }
