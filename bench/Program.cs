@@ -15,6 +15,8 @@ var benchmarks = new IBenchmark[]
     new InterfaceBenchmark(),
     new LevelObjectsBenchmark(),
     new HouseBenchmark(),
+    new RewardsBenchmark(),
+    new BotTownBenchmark(),
     new FightBenchmark(),
     new HubBenchmark(),
     new CourseBenchmark(),

@@ -2,7 +2,7 @@ namespace Coinpaw.Tests;
 
 /// <summary>
 /// Gives every test a fresh, empty world with an empty in-memory settings store, and puts the game's run-time
-/// statics (save slot, static pool, bots' scene values, the scene's game manager) back to their start.
+/// statics (save slot, static pool, the scene's game manager, the last enemy pause) back to their start.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -35,8 +35,8 @@ public abstract class GameTest : IDisposable
         Pref.SlowPercent = 0.7f;
         Pref.ForgetReportedDamage();
         PoolerObject.ObjectPooling.Refresh();
-        BotSceneVariables.Clear();
         GameManager.Instance = null;
+        EventPauseEnemies.e = default;
         LoadSceneStatic.NameScene = "DefaultScene";
         DeveloperTools.Disable();
     }

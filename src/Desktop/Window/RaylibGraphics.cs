@@ -8,7 +8,7 @@ namespace Coinpaw.Desktop.Window;
 /// OpenGL's is right-handed, so every world position and matrix is mirrored in Z on the way in; the picture is
 /// exactly what the game describes, and triangle winding is kept because mirroring twice keeps orientation.
 /// </summary>
-internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
+internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposable
 {
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
@@ -336,6 +336,8 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
             wv = (wp.Y + wp.Height * 0.5f) / font.Texture.Height;
         }
         bool clipping = false;
+        var clip = default(Platform.UI.Rect);
+        int views = 0;
         foreach (var c in f.Ui)
         {
             var r = c.Rect;
@@ -388,7 +390,11 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
                         else DrawTurnedGlyph(font, g);
                     }
                     break;
+                case UiCommandKind.Model:
+                    DrawModelView(f, c, views++, clipping, clip);
+                    break;
                 case UiCommandKind.ClipBegin:
+                    clip = r;
                     Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
                     clipping = true;
                     break;
@@ -421,6 +427,7 @@ internal sealed unsafe class RaylibGraphics : IGraphicsBackend, IDisposable
 
     public void Dispose()
     {
+        DisposeModelViews();
         _font.Dispose();
         Raylib.UnloadTexture(_dot);
         foreach (var m in _meshes) Raylib.UnloadMesh(m);

@@ -26,5 +26,7 @@ public static class GameScenes
         EventPlazaScene.Register();
         LevelObjectsTestScene.Register();
         HouseTestScene.Register();
+        RewardTestScene.Register();
+        BotTownTestScene.Register();
     }
 }

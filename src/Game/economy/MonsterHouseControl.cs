@@ -95,11 +95,8 @@ public class MonsterHouseControl : CharacterHouse
             Log.Error("Monster is null in MonsterHouseControl.OnTriggerEnter");
             return;
         }
-        if (monster.CurrentState == MonsterController.State.Steal)
-        {
-            Log.Error("Monster is already stealing in MonsterHouseControl.OnTriggerEnter");
-            return;
-        }
+        // Brushing past a slot whose creature someone is carrying off already is nothing to take.
+        if (monster.CurrentState == MonsterController.State.Steal) return;
         _roomPetSlotSteal = slot;
         _monsterSteal = monster;
         Steal();

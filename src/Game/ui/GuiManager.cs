@@ -213,13 +213,13 @@ public partial class GuiManager : KxSingleton<GuiManager>
         if (showBoard && _objBoardIngame != null) _objBoardIngame.SetActive(true);
         if (resumeEnemies) EventPauseEnemies.Trigger(false);
         PrefStatic.IsPauseUI = false;
-        BotSceneVariables.SetBool(IsBotAttackBlocked, false);
+        GlobalVariables.SetValue(IsBotAttackBlocked, false);
     }
 
     private static void SetPaused(bool paused, bool pauseEnemies)
     {
         if (pauseEnemies) EventPauseEnemies.Trigger(paused);
-        BotSceneVariables.SetBool(IsBotAttackBlocked, paused);
+        GlobalVariables.SetValue(IsBotAttackBlocked, paused);
         PrefStatic.IsPauseUI = paused;
     }
 
@@ -301,7 +301,7 @@ public partial class GuiManager : KxSingleton<GuiManager>
         GiftStart();
         if (_isShow) return;
         EventPauseEnemies.Trigger(false);
-        BotSceneVariables.SetBool(IsBotAttackBlocked, false);
+        GlobalVariables.SetValue(IsBotAttackBlocked, false);
     }
 
     private static void GiftStart()

@@ -4,7 +4,7 @@ namespace Coinpaw;
 /// Asks for a rewarded ad and grants only when the ad really paid out: its callback carries an ad unit id or a
 /// country code. A callback with neither logs "Not reward ads" and grants nothing.
 /// </summary>
-public static class RewardedAd
+public static partial class RewardedAd
 {
     public static bool IsGranted(string? adUnitId, string? countryCode) => !string.IsNullOrEmpty(adUnitId) || !string.IsNullOrEmpty(countryCode);
 

@@ -93,6 +93,7 @@ public class UILevelBar : Behaviour, IEventListener<EventLevelProgress>, IEventL
             GameManager.Instance?.ShowVFXLevelUp();
             StartRoutine(Common.OnDelayFunc(() => EventRewardLevelUp.Trigger(skin, () => FillTo(progress, null)), 1f));
         }
+        else FillTo(progress, null);
         RefreshNextAvatar(level);
     }
 

@@ -21,7 +21,8 @@ public sealed class BehaviourTreeAsset : Asset
 
     public IReadOnlyList<SharedVariable> Variables => _variables;
 
-    internal TreeTask? CreateRoot()
+    /// <summary>A fresh root built by the recipe (null, logged, when building fails): for a tree switching recipes with <see cref="BehaviourTree.SetRoot"/>.</summary>
+    public TreeTask? CreateRoot()
     {
         try
         {

@@ -63,6 +63,9 @@ public sealed class RenderFrame
     public readonly List<ScreenVertex> UiVertices = new(1024);
     public readonly List<GlyphDraw> Glyphs = new(2048);
 
+    /// <summary>The shapes of the interface's model views, in the space of each view's own camera.</summary>
+    public readonly List<MeshDraw> ModelMeshes = new(64);
+
     public void Clear()
     {
         HasCamera = false;
@@ -74,5 +77,6 @@ public sealed class RenderFrame
         Ui.Clear();
         UiVertices.Clear();
         Glyphs.Clear();
+        ModelMeshes.Clear();
     }
 }

@@ -15,4 +15,9 @@ public enum UiCommandKind
     /// <summary>Limits the commands that follow to the rect, until the matching <see cref="ClipEnd"/>.</summary>
     ClipBegin,
     ClipEnd,
+    /// <summary>
+    /// A small 3D view drawn into the rect: the frame's model meshes (First, Count), seen by a camera at the origin
+    /// looking along +Z with a field of view of <see cref="UiCommand.Radius"/> degrees, tinted by the colour.
+    /// </summary>
+    Model,
 }

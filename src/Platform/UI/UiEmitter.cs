@@ -25,7 +25,7 @@ internal sealed class UiEmitter
     private Vector2 Map(Vector2 p) => Transformed ? Vector2.Transform(p, Transform) : p;
 
     /// <summary>The axis-aligned box round a rect after the turns.</summary>
-    private Rect Bounds(Rect r)
+    public Rect Bounds(Rect r)
     {
         if (!Transformed) return r;
         var a = Map(r.Min);
@@ -163,6 +163,13 @@ internal sealed class UiEmitter
             _frame.UiVertices.Add(new ScreenVertex(Map(points[i + 1]), color));
         }
         _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Triangles, First = first, Count = _frame.UiVertices.Count - first });
+    }
+
+    /// <summary>A 3D view of the frame's model meshes <paramref name="first"/> to first + count, drawn into the rect.</summary>
+    public void Model(Rect pixels, int first, int count, float fieldOfView, Color tint)
+    {
+        if (count <= 0 || Culled(pixels, tint)) return;
+        _frame.Ui.Add(new UiCommand { Kind = UiCommandKind.Model, Rect = Bounds(pixels), Color = tint, Radius = fieldOfView, First = first, Count = count });
     }
 
     /// <summary>Starts a run of letters; returns the index to pass to <see cref="EndGlyphs"/>.</summary>

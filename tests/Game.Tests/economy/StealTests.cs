@@ -179,6 +179,24 @@ public sealed class StealTests : GameTest
     }
 
     [Fact]
+    public void A_bot_brushing_past_a_creature_another_bot_is_carrying_off_takes_nothing_and_logs_no_error()
+    {
+        var (home, _) = _world.PlayerHouse(1, 1);
+        var (_, first) = _world.BotHouse(2, 1);
+        var (_, second) = _world.BotHouse(3, 1);
+        var slot = home.ListPetSlots[0];
+        HouseWorld.Touch(first, slot.Transform.Position);
+        Assert.True(first.IsSteal);
+
+        using var log = new LogCapture();
+        HouseWorld.Touch(second, slot.Transform.Position);
+
+        Assert.False(second.IsSteal);
+        Assert.Same(slot.MonsterController, first.MonsterSteal);
+        Assert.Equal(0, log.Count(LogLevel.Error));
+    }
+
+    [Fact]
     public void A_bot_arriving_at_a_full_house_puts_its_cheapest_creature_away_to_make_room()
     {
         var (home, _) = _world.PlayerHouse(1, 2);

@@ -49,7 +49,7 @@ public sealed class GameManagerReportTests : ServiceTest
         Level();
         Assert.False(log.Contains(LogLevel.Error, "GameManager is null in DataManager"));
         Assert.Equal(30, Time.TargetFrameRate);
-        Assert.Equal(5f, BotSceneVariables.GetFloat(GameManager.TimeMinRequireCloseDoor));
+        Assert.Equal(5f, GlobalVariables.GetValue<float>(GameManager.TimeMinRequireCloseDoor));
     }
 
     [Fact]

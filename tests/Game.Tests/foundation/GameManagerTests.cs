@@ -180,7 +180,7 @@ public sealed class GameManagerTests : GameTest
         SettingsStore.SetInt("INDEX_LOGRadader", 3);
         var manager = Load(SceneIngameName.Radader);
         Assert.Equal(3, manager.IndexLog);
-        Assert.False(BotSceneVariables.HasFloat(GameManager.TimeMinRequireCloseDoor));
+        Assert.False(GlobalVariables.Has(GameManager.TimeMinRequireCloseDoor));
 
         // The start frame counted 1/60 s; 120 quarter-second frames pass 30 s, and the step comes on the next frame.
         Step(120, 0.25f);
@@ -190,7 +190,7 @@ public sealed class GameManagerTests : GameTest
         Assert.Equal(4, manager.IndexLog);
         Assert.Equal(4, SettingsStore.GetInt("INDEX_LOGRadader"));
         Assert.False(SettingsStore.IsDirty);
-        Assert.Equal(5f, BotSceneVariables.GetFloat(GameManager.TimeMinRequireCloseDoor));
+        Assert.Equal(5f, GlobalVariables.GetValue<float>(GameManager.TimeMinRequireCloseDoor));
     }
 
     [Fact]
@@ -198,7 +198,7 @@ public sealed class GameManagerTests : GameTest
     {
         SettingsStore.SetInt("INDEX_LOGSteal", 4);
         Load();
-        Assert.Equal(5f, BotSceneVariables.GetFloat(GameManager.TimeMinRequireCloseDoor));
+        Assert.Equal(5f, GlobalVariables.GetValue<float>(GameManager.TimeMinRequireCloseDoor));
     }
 
     [Theory]

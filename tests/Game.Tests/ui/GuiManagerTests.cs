@@ -97,7 +97,7 @@ public sealed class GuiManagerTests : GameTest
         Assert.Equal(hudShown, _board.ActiveSelf);
         bool open = holder != "-";
         Assert.Equal(open, PrefStatic.IsPauseUI);
-        Assert.Equal(open, BotSceneVariables.GetBool(GuiManager.IsBotAttackBlocked));
+        Assert.Equal(open, GlobalVariables.GetValue<bool>(GuiManager.IsBotAttackBlocked));
         Assert.Equal(resumes, _pauses.Heard.Count(e => !e.IsPause));
     }
 

@@ -78,6 +78,7 @@ public static class HouseBuilder
         var room = root.GameObject.AddComponent<Room>();
         room._idRequire = id;
         built.Room = room;
+        HouseColours.Put(root.GameObject, palette);
 
         Shell(root, palette);
         Stairs(root, palette);

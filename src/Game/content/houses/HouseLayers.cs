@@ -2,8 +2,8 @@ namespace Coinpaw;
 
 /// <summary>
 /// The physics layers of the houses: walking creatures, pet slots, the bots, the two kinds of house door, the
-/// houses' trigger zones and the player's prompt sensor. The player walks through its own locked door and the bots
-/// through theirs; the prompt sensor only meets slots.
+/// houses' trigger zones, the player's prompt sensor and the bots' chase zones. The player walks through its own locked door and the bots
+/// through theirs; the prompt sensor only meets slots, a chase zone only the player.
 /// </summary>
 public static class HouseLayers
 {
@@ -23,6 +23,9 @@ public static class HouseLayers
     /// <summary>The player's prompt sensor.</summary>
     public const int Sensor = 26;
 
+    /// <summary>The bots' chase zones: they only meet the player.</summary>
+    public const int BotSense = 27;
+
     /// <summary>The house owners: the player and the bots.</summary>
     public static LayerMask Owners => new((1 << GameLayers.Player) | (1 << Bot));
 
@@ -39,8 +42,10 @@ public static class HouseLayers
         LayerMask.SetLayerName(EnemyGate, "EnemyGate");
         LayerMask.SetLayerName(HouseZone, "HouseZone");
         LayerMask.SetLayerName(Sensor, "Sensor");
+        LayerMask.SetLayerName(BotSense, "BotSense");
         Physics.IgnoreLayerCollision(GameLayers.Player, PlayerGate);
         Physics.IgnoreLayerCollision(Bot, EnemyGate);
         for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(Sensor, layer, layer != Slot);
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(BotSense, layer, layer != GameLayers.Player);
     }
 }

@@ -6,8 +6,8 @@ namespace Coinpaw;
 /// Drives the house test. It sets the houses up; on a fresh save it then walks the player, station by station,
 /// through a purchase on the street, ten seconds of earning, the collection at the slot's pad, a theft from a bot's
 /// house carried home, and a bot's theft of the player's creature that a hit foils, checking the balance and the
-/// house at each step. On a run over a saved house it reports what came back. What it checks is published for
-/// input scripts.
+/// house at each step; the bots stand still meanwhile and go about their business once it is done. On a run over a
+/// saved house it reports what came back. What it checks is published for input scripts.
 /// </summary>
 [ExecutionOrder(100)]
 public sealed class HouseTestProbe : Behaviour
@@ -75,6 +75,8 @@ public sealed class HouseTestProbe : Behaviour
         if (!_restoreRun)
         {
             Log.Info("House test: houses set up, the player's house is empty, " + Coins() + " coins");
+            // The bots stand still while the player goes through the stations; the probe moves the one it needs.
+            if (PlaysSequence) HoldBots(true);
             return;
         }
         var names = new List<string>();
@@ -315,9 +317,20 @@ public sealed class HouseTestProbe : Behaviour
     private void Done()
     {
         IsDone = true;
+        HoldBots(false);
         if (_road != null) _road.Enabled = true;
         string saved = _home != null ? SettingsStore.GetString(_home.SaveKey, string.Empty) : string.Empty;
         Log.Info("House test: " + (_ok ? "ok" : "FAILED") + ", " + Amount(Coins()) + " coins, " + FilledSlots() + " creatures at home, saved " + saved);
+    }
+
+    /// <summary>Stops the bots' controllers (they neither think nor buy), or lets them go again.</summary>
+    private void HoldBots(bool hold)
+    {
+        foreach (var room in _roomManager!.Rooms)
+        {
+            var controller = room != null && room.CharacterHouse != null ? room.CharacterHouse.GetComponent<AIController>() : null;
+            if (controller != null) controller.Enabled = !hold;
+        }
     }
 
     private void Place(Vector3 position, float yaw)

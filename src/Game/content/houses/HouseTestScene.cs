@@ -58,6 +58,7 @@ public static class HouseTestScene
 
         var bots = new GameObject("Bots").AddComponent<AiBotManager>();
         bots._listPrefabAIBot = BotTemplates.All();
+        bots.BotClassDrop = BotTemplates.RoleTable();
 
         var world = new GameObject("World").Transform;
         Island(world);
@@ -78,6 +79,10 @@ public static class HouseTestScene
         rooms._playerGateLayer = HouseLayers.PlayerGate;
         rooms._enemyGateLayer = HouseLayers.EnemyGate;
         rooms._yourHouse = YourHouseMarker(world);
+
+        BotTemplates.Walkable();
+
+        bots._arrPointPatrol = StreetPatrol(world);
 
         var road = new GameObject("Creature road").AddComponent<CreatureRoad>();
         road._pointStart = Point(world, "Road start", new Vector3(-40f, 0f, StreetZ - 0.8f), 90f);
@@ -102,6 +107,23 @@ public static class HouseTestScene
         t.Position = position;
         t.Rotation = Quat.Euler(0f, yaw, 0f);
         return t;
+    }
+
+    /// <summary>Points along the street, in front of each house, that the bots patrol.</summary>
+    private static GameObject?[] StreetPatrol(Transform world)
+    {
+        var points = new List<GameObject?>();
+        var patrol = new GameObject("Patrol", world).Transform;
+        foreach (float x in HouseX)
+        {
+            foreach (float dx in new[] { -5f, 5f })
+            {
+                var p = new GameObject("Patrol " + points.Count, patrol);
+                p.Transform.Position = new Vector3(x + dx, 0f, StreetZ + 1.2f);
+                points.Add(p);
+            }
+        }
+        return [.. points];
     }
 
     private static PrimitiveRenderer Shape(Transform parent, string name, PrimitiveShape shape, string color, Vector3 position, Vector3 size, Quaternion? rotation = null) =>
@@ -170,7 +192,7 @@ public static class HouseTestScene
         }
     }
 
-    private static void Tree(Transform parent, Vector3 at, float scale)
+    internal static void Tree(Transform parent, Vector3 at, float scale)
     {
         var tree = new GameObject("Tree", parent).Transform;
         tree.Position = at;
@@ -181,7 +203,7 @@ public static class HouseTestScene
     }
 
     /// <summary>A big bouncing arrow with "YOUR HOUSE" under it; the house set-up moves it over the player's house.</summary>
-    private static GameObject YourHouseMarker(Transform world)
+    internal static GameObject YourHouseMarker(Transform world)
     {
         var marker = new GameObject("Your house", world);
         var bob = new GameObject("Arrow", marker.Transform);

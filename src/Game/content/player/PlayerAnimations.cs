@@ -25,9 +25,10 @@ internal static class PlayerAnimations
     /// <summary>The controller shared by every skin.</summary>
     public static AnimatorController Controller => _controller ??= Build();
 
-    private static AnimationCurve Hold(float length, float value) => AnimationCurve.Constant(0f, length, value);
+    internal static AnimationCurve Hold(float length, float value) => AnimationCurve.Constant(0f, length, value);
 
-    private static AnimationCurve Around(float length, float value, float amplitude, int cycles = 1, float phase = 0f)
+    /// <summary>A wave of <paramref name="amplitude"/> about <paramref name="value"/>.</summary>
+    internal static AnimationCurve Around(float length, float value, float amplitude, int cycles = 1, float phase = 0f)
     {
         var wave = PoseCurves.Wave(length, amplitude, cycles, phase);
         for (int i = 0; i < wave.Keys.Count; i++)

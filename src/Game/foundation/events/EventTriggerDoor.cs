@@ -12,12 +12,16 @@ public struct EventTriggerDoor
     public RoomGate? RoomGate;
     public Room? Room;
 
+    /// <summary>The record came from a locked room's unlock gate (the room form), not a door gate (the gate form).</summary>
+    public bool IsUnlockGate;
+
     public static void Trigger(RoomGate? roomGate, Transform? pointTele, bool isExit, bool isActive)
     {
         e.RoomGate = roomGate;
         e.PointTele = pointTele;
         e.IsExit = isExit;
         e.IsActive = isActive;
+        e.IsUnlockGate = false;
         EventBus.Post(e);
     }
 
@@ -25,6 +29,7 @@ public struct EventTriggerDoor
     {
         e.Room = room;
         e.IsActive = isActive;
+        e.IsUnlockGate = true;
         EventBus.Post(e);
     }
 

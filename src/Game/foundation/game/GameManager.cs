@@ -201,7 +201,7 @@ public partial class GameManager : Behaviour
         if (IndexLog >= _levelHard)
         {
             _isSetMinTimeLogDoor = true;
-            BotSceneVariables.SetFloat(TimeMinRequireCloseDoor, 5f);
+            GlobalVariables.SetValue(TimeMinRequireCloseDoor, 5f);
         }
 
         if (_player != null) _playerHouse = _player.GetComponentInChildren<CharacterHouse>(true);
@@ -243,7 +243,7 @@ public partial class GameManager : Behaviour
         if (IndexLog >= _levelHard && !_isSetMinTimeLogDoor)
         {
             _isSetMinTimeLogDoor = true;
-            BotSceneVariables.SetFloat(TimeMinRequireCloseDoor, 5f);
+            GlobalVariables.SetValue(TimeMinRequireCloseDoor, 5f);
         }
         var remote = PlumeriUtil.Instance;
         remote.LogEventLevel(PlumeriEventMKTEnum.level_start, IndexLog);

@@ -12,6 +12,9 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     /// <summary>Keep this manager's object across scene loads.</summary>
     public bool IsDontDestroyOnLoad;
 
+    /// <summary>An instance is awake (reading this finds or creates none).</summary>
+    public static bool HasInstance => _instance != null;
+
     public static T Instance
     {
         get
