@@ -54,6 +54,7 @@ public static class RadaderScene
         GameSounds.AddSoundManager(new GameObject("SoundManager"), GameTune.Radader);
         var bots = new GameObject("Bots").AddComponent<AiBotManager>();
         bots._listPrefabAIBot = BotTemplates.All();
+        bots.BotClassDrop = RivalRoles();
 
         var rig = PlayerRig.Build(new Vector3(0f, 0f, -33f), 30f, GameCatalogues.StatList);
         rig.FollowCamera.Distance = 7.5f;
@@ -92,6 +93,7 @@ public static class RadaderScene
         rooms._playerGateLayer = HouseLayers.PlayerGate;
         rooms._enemyGateLayer = HouseLayers.EnemyGate;
         rooms._yourHouse = YourHouseMarker(world);
+        BotTemplates.Walkable();
 
         var upgrade = new GameObject("Speed upgrade").AddComponent<RadaderSpeedUpgradeController>();
         upgrade._player = rig.Controller;
@@ -126,6 +128,12 @@ public static class RadaderScene
         rig.Controller.GameObject.SetActive(true);
         GameHud.Show(hud);
     }
+
+    /// <summary>
+    /// The field's rivals buy creatures for their houses, lock their doors and guard them, but leave the player alone:
+    /// the field is the waves' game, and thieves crossing from house to house would walk through the player's door.
+    /// </summary>
+    private static List<BotClass> RivalRoles() => [new BotClass(BotClassType.Deff, 1f, 2)];
 
     private static PrimitiveRenderer Shape(Transform parent, string name, PrimitiveShape shape, string color, Vector3 position, Vector3 size, Quaternion? rotation = null) =>
         Shapes.Add(parent, name, shape, UiKit.Hex(color), position, size, rotation);
