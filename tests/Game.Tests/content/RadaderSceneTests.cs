@@ -68,8 +68,10 @@ public sealed class RadaderSceneTests : GameTest
         script.Detach();
         InputModule.Current.Script = null;
         Input.Virtual.ReleaseAll();
-        Assert.Equal((script.ExpectationCount, 0), (script.ExpectationsMet, script.ExpectationsFailed));
-        Assert.Equal(0, log.Count(LogLevel.Error));
+        // The failed expectations are logged as errors: they name the step that went wrong.
+        string errors = string.Join("\n", log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message));
+        Assert.True(script.ExpectationsMet == script.ExpectationCount && script.ExpectationsFailed == 0, errors);
+        Assert.True(log.Count(LogLevel.Error) == 0, errors);
 
         SceneManager.LoadSceneNow(RadaderScene.Name);
         Step(5);
