@@ -17,6 +17,8 @@ var benchmarks = new IBenchmark[]
     new HouseBenchmark(),
     new RewardsBenchmark(),
     new BotTownBenchmark(),
+    new ModeSceneBenchmark(Coinpaw.StealScene.Name, "steal.frame"),
+    new ModeSceneBenchmark(Coinpaw.DovIzuvIdScene.Name, "dovizuvid.frame"),
     new FightBenchmark(),
     new HubBenchmark(),
     new CourseBenchmark(),

@@ -84,8 +84,9 @@ public static class GameHost
                 if (window is null) return ExitNoDisplay;
             }
             else Screen.Backend = new NullScreenBackend(width, height);
-            // In the window the placeholder ads are drawn on a canvas; headless they are only tracked.
-            DesktopServices.Install(data, options.Offline, window is null ? null : new Ads.CanvasAdPresenter());
+            // In the window the placeholder ads are drawn on a canvas and links open in the browser; headless the
+            // ads are only tracked and links only logged.
+            DesktopServices.Install(data, options.Offline, window is null ? null : new Ads.CanvasAdPresenter(), launchLinks: window is not null);
 
             // The services the frame loop needs from the first frame on.
             _ = RenderModule.Current;

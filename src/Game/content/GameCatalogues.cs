@@ -7,6 +7,9 @@ namespace Coinpaw;
 public static class GameCatalogues
 {
     public const string Pets = "pets";
+
+    /// <summary>The hold modes' catalogue: the same critters on their timed templates.</summary>
+    public const string TimedPets = "pets-timed";
     public const string Skins = "skins";
     public const string Weapons = "weapons";
     public const string Items = "items";
@@ -33,9 +36,7 @@ public static class GameCatalogues
     private static GachaDataAsset? _eggs;
 
     public static PetListAsset PetList => _pets ??= LoadPets();
-
-    /// <summary>The creature catalogue of the hold modes: the same entries, each made from its timed template ("DW/" + template).</summary>
-    public static PetListAsset TimedPetList => _timedPets ??= LoadTimedPets();
+    public static PetListAsset TimedPetList => _timedPets ??= LoadPets(TimedPets);
     public static CharacterListAsset SkinList => _skins ??= LoadSkins();
     public static InventoryAsset WeaponList => _weapons ??= LoadWeapons();
     public static ItemDataAsset ItemList => _items ??= CatalogueLoader.Load<ItemDataAsset>(Items);
@@ -46,24 +47,13 @@ public static class GameCatalogues
     public static PiecesCatalogue PieceSets => _pieces ??= CatalogueLoader.Load<PiecesCatalogue>(Pieces);
     public static GachaDataAsset EggList => _eggs ??= CatalogueLoader.Load<GachaDataAsset>(Eggs);
 
-    /// <summary>A fresh copy of the creature catalogue with its templates (tests change theirs freely).</summary>
-    public static PetListAsset LoadPets()
+    /// <summary>A fresh copy of a creature catalogue (the street's by default) with its templates (tests change theirs freely).</summary>
+    public static PetListAsset LoadPets(string name = Pets)
     {
-        var pets = CatalogueLoader.Load<PetListAsset>(Pets);
+        var pets = CatalogueLoader.Load<PetListAsset>(name);
         foreach (var pet in pets.PetList)
         {
             if (pet is not null) pet.Prefabs = CreatureTemplates.Get(pet.Template);
-        }
-        return pets;
-    }
-
-    /// <summary>A fresh copy of the creature catalogue whose entries get the timed templates of the hold modes.</summary>
-    public static PetListAsset LoadTimedPets()
-    {
-        var pets = CatalogueLoader.Load<PetListAsset>(Pets);
-        foreach (var pet in pets.PetList)
-        {
-            if (pet is not null) pet.Prefabs = CreatureTemplates.Get(CreatureTemplates.TimedPrefix + pet.Template);
         }
         return pets;
     }
@@ -86,15 +76,15 @@ public static class GameCatalogues
 
     /// <summary>
     /// Puts the scene's data manager on <paramref name="go"/> with every catalogue, the creature cards and the rank
-    /// decorations (the timed creatures and their card in the hold modes), and the catalogue's creature 2 for the first
-    /// tutorial.
+    /// decorations (in the hold modes the timed critters and their card), and the catalogue's creature 2 for the
+    /// first tutorial.
     /// </summary>
     public static DataManager AddDataManager(GameObject go, bool timedCreatures = false)
     {
         var data = go.AddComponent<DataManager>();
+        var pets = timedCreatures ? TimedPetList : PetList;
         data._characterListAsset = SkinList;
         data._inventoriesAsset = WeaponList;
-        var pets = timedCreatures ? TimedPetList : PetList;
         data._petListAsset = pets;
         data._upgradeDataAsset = UpgradeList;
         data._itemDataAsset = ItemList;

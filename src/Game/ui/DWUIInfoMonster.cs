@@ -13,6 +13,11 @@ public class DWUIInfoMonster : GUIInfoMonster
 
     [NotCopied] private string _time = string.Empty;
 
+    /// <summary>The whole seconds the countdown shows, so the label is rewritten only when they change.</summary>
+    [NotCopied] private int _shownSeconds = -1;
+
+    private static readonly string?[] SecondsTexts = new string?[601];
+
     /// <summary>The countdown's text.</summary>
     public string TimeText
     {
@@ -53,8 +58,18 @@ public class DWUIInfoMonster : GUIInfoMonster
             if (_objTime != null && _objTime.ActiveSelf) _objTime.SetActive(false);
             return;
         }
+        bool wasShown = IsTimeShown;
         IsTimeShown = true;
         if (_objTime != null && !_objTime.ActiveSelf) _objTime.SetActive(true);
-        TimeText = ((int)MathF.Ceiling(time)).ToString(CultureInfo.InvariantCulture);
+        int seconds = (int)MathF.Ceiling(time);
+        if (wasShown && seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        TimeText = SecondsText(seconds);
+    }
+
+    private static string SecondsText(int seconds)
+    {
+        if ((uint)seconds >= (uint)SecondsTexts.Length) return seconds.ToString(CultureInfo.InvariantCulture);
+        return SecondsTexts[seconds] ??= seconds.ToString(CultureInfo.InvariantCulture);
     }
 }

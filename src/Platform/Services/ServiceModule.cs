@@ -18,6 +18,7 @@ internal sealed class ServiceModule : EngineModule
     public IReviewService Review = new UnavailableReviewService();
     public ILinkOpener Links = new NoLinkOpener();
     public IVibration Vibration = new NoVibration();
+    public ISystemSettings SystemSettings = new NoSystemSettings();
 
     public int Pending => _queue.Count;
 

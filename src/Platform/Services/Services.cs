@@ -58,6 +58,13 @@ public static class Services
         set => Module.Vibration = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>The device's settings screens.</summary>
+    public static ISystemSettings SystemSettings
+    {
+        get => Module.SystemSettings;
+        set => Module.SystemSettings = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
     /// <summary>Runs <paramref name="call"/> on the main thread, <paramref name="frames"/> frames later (at least one).</summary>
     public static void Defer(Action call, int frames = 1) => Module.Defer(call, frames);
 

@@ -35,9 +35,27 @@ public sealed class CatalogueDataTests : GameTest
         Assert.Equal(Enum.GetValues<SceneType>().Length, scenes.SceneList.Count);
         // Every file in the game's data is one of the above.
         Assert.Equal(
-            new[] { SceneSO.ResourceName, GameCatalogues.Eggs, GameCatalogues.Gifts, GameCatalogues.Items, GameCatalogues.Pets, GameCatalogues.Pieces,
-                GameCatalogues.RankVisuals, GameCatalogues.Skins, GameCatalogues.Stats, GameCatalogues.Upgrades, GameCatalogues.Weapons },
+            new[] { SceneSO.ResourceName, GameCatalogues.Eggs, GameCatalogues.Gifts, GameCatalogues.Items, GameCatalogues.Pets, GameCatalogues.TimedPets,
+                GameCatalogues.Pieces, GameCatalogues.RankVisuals, GameCatalogues.Skins, GameCatalogues.Stats, GameCatalogues.Upgrades, GameCatalogues.Weapons },
             CatalogueLoader.ResourceNames().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void The_timed_catalogue_holds_the_streets_critters_entry_for_entry_on_their_timed_templates()
+    {
+        using var log = new LogCapture();
+        var street = GameCatalogues.LoadPets();
+        var timed = GameCatalogues.LoadPets(GameCatalogues.TimedPets);
+        Assert.Equal(0, log.Count(LogLevel.Error));
+        Assert.Equal(street.PetList.Count, timed.PetList.Count);
+        foreach (var (a, b) in street.PetList.Zip(timed.PetList))
+        {
+            Assert.Equal((a.ID, a.Name, a.Rank, a.QualityRank, a.EarningPerSecond, a.AmountToBuy, a.IsLuckyBox), (b.ID, b.Name, b.Rank, b.QualityRank, b.EarningPerSecond, b.AmountToBuy, b.IsLuckyBox));
+            Assert.Equal(CreatureTemplates.TimedPrefix + a.Template, b.Template);
+            Assert.IsType<DWMonsterController>(b.Prefabs!.GetComponent<MonsterController>());
+            Assert.True(b.Prefabs.IsRecycleOnDisable);
+        }
+        Assert.Equal(street.LuckyBloxDatas.Count, timed.LuckyBloxDatas.Count);
     }
 
     [Fact]

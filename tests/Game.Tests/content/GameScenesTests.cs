@@ -37,7 +37,6 @@ public sealed class GameScenesTests : GameTest
     [InlineData("Ingame2", SceneIngameName.Ingame2, GameTune.JumpForWu)]
     [InlineData("Radader", SceneIngameName.Radader, GameTune.Radader)]
     [InlineData("JumpForWu", SceneIngameName.DovIzuvId, GameTune.JumpForWu)]
-    [InlineData("Home", SceneIngameName.Steal, GameTune.Home)]
     [InlineData("Ingame", SceneIngameName.DovIzuvId, GameTune.JumpForWu)]
     public void Each_gameplay_scene_runs_with_its_player_its_managers_and_its_music(string name, SceneIngameName slot, GameTune tune)
     {

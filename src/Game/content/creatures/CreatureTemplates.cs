@@ -14,6 +14,9 @@ public static class CreatureTemplates
     public const string TimedCardName = "DWMonsterCard";
     public const string RankEffectName = "RankFx";
 
+    /// <summary>How fast a critter walks down the street.</summary>
+    public const float WalkSpeed = 2.4f;
+
     private static readonly Dictionary<string, RecycleObject?> Built = new(StringComparer.Ordinal);
     private static RecycleObject? _card, _timedCard, _rankEffect;
 
@@ -57,6 +60,8 @@ public static class CreatureTemplates
         // A timed creature that runs out of life is switched off, which hands it back to its pool.
         recycle.IsRecycleOnDisable = timed;
         MonsterController controller = timed ? root.AddComponent<DWMonsterController>() : root.AddComponent<MonsterController>();
+        // Critters stroll down the street slowly enough to be caught up with and tapped.
+        controller._walkSpeed = WalkSpeed;
         // The prompts find creatures by overlap; a trigger keeps them from blocking whoever walks by.
         Collider collider;
         if (box)

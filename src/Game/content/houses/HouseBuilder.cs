@@ -95,7 +95,8 @@ public static class HouseBuilder
             room._listPetSlots.Add(slot);
         }
 
-        var start = Point(root, "Start", StartPoint, 0f);
+        // The owner starts facing the door, looking out onto the street.
+        var start = Point(root, "Start", StartPoint, 180f);
         room._startPos = start;
         built.Start = start;
         built.OutsidePoint = Point(root, "Outside", Outside, 180f);

@@ -2,8 +2,8 @@ namespace Coinpaw;
 
 /// <summary>
 /// The common frame of a gameplay scene: sky, sun and camera; the island the player walks on; the player with its
-/// HUD and follow camera; the scene's managers (game, panels, data, sound, pools, battle); the screen wipe; and a
-/// bar of mode buttons that goes through the loading screen. Each scene then adds its own things to the world.
+/// HUD and follow camera; the scene's managers (game, panels, data, sound, pools, battle); the screen wipe; and the
+/// menus (the mode popup, which goes through the loading screen, and the settings). Each scene then adds its own things to the world.
 /// </summary>
 public static class GameSceneKit
 {
@@ -34,16 +34,8 @@ public static class GameSceneKit
         public PlayerHud.Built Hud = null!;
         public GameManager Manager = null!;
         public GuiManager Gui = null!;
+        public MenuKit.Built Menus = null!;
     }
-
-    /// <summary>The modes the mode bar offers, with their button colours.</summary>
-    private static readonly (SceneType Mode, string Caption, string Color)[] Modes =
-    [
-        (SceneType.JumpForWu, "Hub", "8E7CFF"),
-        (SceneType.Steal, "Steal", "FF5C7A"),
-        (SceneType.DovIzuvId, "DovIzuvId", "36C275"),
-        (SceneType.Radader, "Radader", "3AA0FF"),
-    ];
 
     public static Built Build(Options o)
     {
@@ -80,7 +72,9 @@ public static class GameSceneKit
         built.Rig = rig;
         var hud = PlayerHud.Build(rig.Controller, gui);
         built.Hud = hud;
-        ModeBar(hud.Root, o.Mode);
+        var popups = Canvas.Create("Popups", GameHud.PopupOrder);
+        built.Menus = MenuKit.Build(hud.Root, UiParts.Stretched("Layer", popups.Transform), gui, new Vector2(590f, -82f), o.Mode);
+        GameHud.Toast(Canvas.Create("Top", GameHud.TopOrder).RectTransform);
         TitleBadge(hud.Root, o.Title, o.Badge);
         Wipe();
 
@@ -180,21 +174,6 @@ public static class GameSceneKit
 
     // ---- HUD ----
 
-    private static void ModeBar(RectTransform root, SceneType? here)
-    {
-        var bar = UiKit.Rect("Mode bar", root, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(900f, 96f));
-        float x = -330f;
-        foreach (var (mode, caption, color) in Modes)
-        {
-            if (mode == here) continue;
-            var button = UiKit.Pill("Mode " + mode, bar, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(210f, 80f), UiKit.Hex(color), caption, 34f);
-            var portal = button.GameObject.AddComponent<ModePortal>();
-            portal._mode = mode;
-            button.OnClick.AddBound(portal, static p => p.Go());
-            x += 220f;
-        }
-    }
-
     private static void TitleBadge(RectTransform root, string title, string color)
     {
         var badge = UiKit.Rect("Place", root, new Vector2(1f, 1f), new Vector2(-40f, -36f), new Vector2(330f, 92f));
@@ -203,7 +182,7 @@ public static class GameSceneKit
     }
 
     /// <summary>The screen wipe: four panels round an opening that closes and opens again.</summary>
-    private static void Wipe()
+    internal static void Wipe()
     {
         var canvas = Canvas.Create("Wipe", 50);
         var opening = UiKit.Centered("Opening", canvas.RectTransform, Vector2.Zero, new Vector2(1920f, 1920f));

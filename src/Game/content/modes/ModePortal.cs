@@ -1,7 +1,7 @@
 namespace Coinpaw;
 
 /// <summary>
-/// A way into a mode: a glowing pad the player walks onto, or a HUD button. Either stores the mode, then goes
+/// A way into a mode: a glowing pad the player walks onto. Either stores the mode, then goes
 /// through the loading screen, which loads the mode's scene. It works once per scene.
 /// </summary>
 public class ModePortal : Behaviour
@@ -26,13 +26,5 @@ public class ModePortal : Behaviour
     }
 
     /// <summary>Goes to <paramref name="mode"/> through the loading screen, as the mode menus do.</summary>
-    public static void GoTo(SceneType mode)
-    {
-        Log.Info("Mode chosen: " + mode);
-        EventPlaySound.Trigger(SoundName.Button, false);
-        PrefStatic.SceneType = mode;
-        var switcher = SplashSceneManager.Instance;
-        switcher.LoadSence(SceneType.SecondLoading);
-        switcher.CurrentScene = mode;
-    }
+    public static void GoTo(SceneType mode) => UISceneSelectedMode.GoTo(mode);
 }

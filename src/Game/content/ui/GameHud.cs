@@ -36,14 +36,15 @@ public static class GameHud
 
     /// <summary>
     /// Builds the interface for <paramref name="player"/> and hands <paramref name="gui"/> its pieces. The hold modes
-    /// (<paramref name="holdModes"/>) get the carry button in place of the buy button. Everything starts hidden:
-    /// call <see cref="Show"/> once the scene is wired.
+    /// (<paramref name="holdModes"/>) get the carry button in place of the buy button; a scene with an action button
+    /// of its own leaves the context button out (<paramref name="contextButton"/>). Everything starts hidden: call
+    /// <see cref="Show"/> once the scene is wired.
     /// </summary>
-    public static Built Build(PlayerController player, GuiManager gui, bool holdModes = false)
+    public static Built Build(PlayerController player, GuiManager gui, bool holdModes = false, bool contextButton = true)
     {
         UiSprites.RegisterPortraits(GameCatalogues.SkinList);
         var parts = new Built();
-        var controls = PlayerHud.Build(player, gui);
+        var controls = PlayerHud.Build(player, gui, contextButton);
         parts.Controls = controls;
         parts.Hud = controls.Canvas;
         var root = controls.Root;
@@ -356,7 +357,8 @@ public static class GameHud
 
     // ---- centre: the toast ----
 
-    private static MessGUI Toast(RectTransform root)
+    /// <summary>The toast in the middle of the screen, over everything.</summary>
+    internal static MessGUI Toast(RectTransform root)
     {
         var panel = UiParts.Centred("Toast", root, UiParts.Centre, new Vector2(0f, 200f), new Vector2(980f, 112f));
         UiParts.Image(panel, new Color(0.1f, 0.12f, 0.26f, 0.86f), 56f);

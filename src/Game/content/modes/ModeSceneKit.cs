@@ -1,0 +1,187 @@
+namespace Coinpaw;
+
+/// <summary>
+/// The common frame of the house modes' scenes (Steal, DovIzuvId): sky, sun and camera; the scene's managers
+/// (game, panels, data, sound, pools, battle, effects, bots); the player with its house link and prompt sensor;
+/// the in-game interface with the world button, the menus and the tutorial's guide line; the walkable surface the
+/// bots find their way on; and the screen wipe. The scene then builds its world, its houses and its controller.
+/// </summary>
+public static class ModeSceneKit
+{
+    public sealed class Options
+    {
+        public required SceneIngameName Slot;
+        public required SceneType Mode;
+        public required GameTune Tune;
+        public required Vector3 Spawn;
+
+        /// <summary>The hold modes: timed creatures, the carry button and the hold-mode house link.</summary>
+        public bool HoldMode;
+
+        public Color SkyTop = new(0.3f, 0.62f, 0.98f);
+        public Color SkyHorizon = new(0.8f, 0.93f, 1f);
+        public Color Fog = new(0.8f, 0.92f, 1f);
+        public float CameraDistance = 10f;
+        public float CameraPitch = 36f;
+
+        /// <summary>Which way the camera looks at the start (degrees about Y; 0 looks along +Z): the player's camera keeps it.</summary>
+        public float CameraYaw;
+    }
+
+    public sealed class Built
+    {
+        public Transform World = null!;
+        public PlayerRig.Built Rig = null!;
+        public PlayerRoom PlayerRoom = null!;
+        public TriggerBuyMonster Sensor = null!;
+        public GameHud.Built Hud = null!;
+        public MenuKit.Built Menus = null!;
+        public GameManager Manager = null!;
+        public GuiManager Gui = null!;
+        public AiBotManager Bots = null!;
+        public LineTutorial Line = null!;
+        public GameObject? DropButton;
+    }
+
+    public static Built Build(Options o)
+    {
+        var built = new Built();
+        HouseLayers.Configure();
+        RenderSettings.AmbientLight = new Color(0.56f, 0.6f, 0.7f);
+        RenderSettings.Fog = true;
+        RenderSettings.FogStartDistance = 50f;
+        RenderSettings.FogEndDistance = 130f;
+        RenderSettings.FogColor = o.Fog;
+        RenderSettings.SkyTopColor = o.SkyTop;
+        RenderSettings.SkyHorizonColor = o.SkyHorizon;
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.FieldOfView = 55f;
+        camera.Transform.Position = o.Spawn + Vector3.Transform(new Vector3(0f, 6f, -8f), Quat.Euler(0f, o.CameraYaw, 0f));
+        camera.Transform.LookAt(o.Spawn + new Vector3(0f, 1f, 0f));
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.Rotation = Quat.Euler(55f, -35f, 0f);
+        sun.Intensity = 0.78f;
+
+        new GameObject("Pool").AddComponent<PoolerManager>();
+        var gui = new GameObject("Gui").AddComponent<GuiManager>();
+        built.Gui = gui;
+        var battle = new GameObject("Battle").AddComponent<BattleManager>();
+        CombatEffects.Equip(battle);
+        new GameObject("Effects").AddComponent<EffectManager>()._effectConffeti = HouseEffects.Confetti;
+        GameSounds.AddSoundManager(new GameObject("SoundManager"), o.Tune);
+        if (o.HoldMode) new GameObject("Timed creatures").AddComponent<DWMonsterUpdateManager>();
+
+        var rig = PlayerRig.Build(o.Spawn, o.CameraPitch, GameCatalogues.StatList, o.HoldMode);
+        rig.FollowCamera.Distance = o.CameraDistance;
+        built.Rig = rig;
+        (built.PlayerRoom, built.Sensor) = PlayerHouseRig.Equip(rig, o.HoldMode);
+
+        var manager = new GameObject("GameManager").AddComponent<GameManager>();
+        manager.SceneIngame = o.Slot;
+        manager._player = rig.Controller;
+        manager._isInitHealthBar = true;
+        built.Manager = manager;
+        GameCatalogues.AddDataManager(new GameObject("DataManager"), o.HoldMode);
+
+        var bots = new GameObject("Bots").AddComponent<AiBotManager>();
+        bots._listPrefabAIBot = BotTemplates.All();
+        bots.BotClassDrop =
+        [
+            new BotClass(BotClassType.Steal, 3f, 3),
+            new BotClass(BotClassType.Attack, 1f, 2),
+            new BotClass(BotClassType.Deff, 1.5f, 2),
+        ];
+        manager._aiBotManager = bots.GameObject;
+        built.Bots = bots;
+
+        built.World = new GameObject("World").Transform;
+
+        var hud = GameHud.Build(rig.Controller, gui, o.HoldMode, contextButton: !o.HoldMode);
+        built.Hud = hud;
+        if (o.HoldMode) built.DropButton = DropButton(hud.Controls.Root);
+        built.Menus = MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, new Vector2(100f, -270f), o.Mode);
+        built.Line = GuideLine();
+
+        var surface = new GameObject("Walkable").AddComponent<NavMeshSurface>();
+        surface.Settings.LayerMask = GameLayers.Mask(GameLayers.Ground).Value;
+        surface.Settings.AgentRadius = 0.35f;
+        surface.Settings.AgentClimb = 0.35f;
+
+        GameSceneKit.Wipe();
+        return built;
+    }
+
+    /// <summary>Switches the player and the interface on once the scene has added its own things; a developer run adds its tools.</summary>
+    public static void Finish(Built built)
+    {
+        built.Rig.Controller.GameObject.SetActive(true);
+        GameHud.Show(built.Hud);
+        if (DeveloperTools.Enabled) DeveloperToolsKit.Install(built.Rig.Controller, built.Hud.Controls);
+    }
+
+    /// <summary>Points the bots patrol between.</summary>
+    public static GameObject?[] PatrolPoints(Transform world, IReadOnlyList<Vector3> at)
+    {
+        var parent = new GameObject("Patrol", world).Transform;
+        var points = new GameObject?[at.Count];
+        for (int i = 0; i < at.Count; i++)
+        {
+            var p = new GameObject("Patrol " + i, parent);
+            p.Transform.Position = at[i];
+            points[i] = p;
+        }
+        return points;
+    }
+
+    /// <summary>A marker of position and facing.</summary>
+    public static Transform Point(Transform parent, string name, Vector3 position, float yaw)
+    {
+        var t = new GameObject(name, parent).Transform;
+        t.Position = position;
+        t.Rotation = Quat.Euler(0f, yaw, 0f);
+        return t;
+    }
+
+    /// <summary>The tutorial's guide line: a bright golden line from the player to the target, and a bouncing arrow over it.</summary>
+    private static LineTutorial GuideLine()
+    {
+        var go = new GameObject("Guide line");
+        var line = go.AddComponent<LineTutorial>();
+        var ribbon = new GameObject("Line", go.Transform).AddComponent<LineRenderer>();
+        ribbon.StartWidth = 0.34f;
+        ribbon.EndWidth = 0.18f;
+        ribbon.StartColor = new Color(1f, 0.86f, 0.2f, 0.95f);
+        ribbon.EndColor = new Color(1f, 0.55f, 0.15f, 0.85f);
+        ribbon.CastShadows = false;
+        line._lineRenderer = ribbon;
+        var marker = new GameObject("Marker", go.Transform);
+        var bob = new GameObject("Arrow", marker.Transform);
+        var head = Shapes.Add(bob.Transform, "Head", PrimitiveShape.Cone, Color.FromHex("FFD23F"), Vector3.Zero, new Vector3(0.9f, 0.8f, 0.9f), Quat.Euler(180f, 0f, 0f));
+        head.Emission = new Color(0.35f, 0.25f, 0f);
+        Shapes.Add(bob.Transform, "Stem", PrimitiveShape.Cube, Color.FromHex("FFD23F"), new Vector3(0f, 0.7f, 0f), new Vector3(0.32f, 0.7f, 0.32f));
+        var spin = bob.AddComponent<EffectSpin>();
+        spin._degreesPerSecond = 90f;
+        spin._bobHeight = 0.3f;
+        line._marker = marker.Transform;
+        return line;
+    }
+
+    /// <summary>The hold modes' action button: a punch while the hands are free, a drop while a creature is carried.</summary>
+    private static GameObject DropButton(RectTransform root)
+    {
+        var button = UiParts.RoundButton("Action button", root, new Vector2(1f, 0f), new Vector2(-500f, 170f), 170f, UiParts.Red, UiParts.RedShade, Sprite.Star, "PUNCH");
+        var rt = (RectTransform)button.Transform;
+        var drop = UiParts.Centred("Drop", rt, UiParts.Centre, Vector2.Zero, new Vector2(170f, 170f));
+        UiParts.Image(drop, UiParts.Orange, sprite: Sprite.Circle);
+        UiParts.Image(UiParts.Centred("Icon", drop, UiParts.Centre, new Vector2(0f, 14f), new Vector2(78f, 78f)), Color.White, sprite: HudSprites.ArrowDown);
+        UiParts.Label(UiParts.Centred("Caption", drop, UiParts.Centre, new Vector2(0f, -46f), new Vector2(170f, 40f)), "DROP", 34f, Color.White);
+        drop.GameObject.SetActive(false);
+        var action = button.GameObject.AddComponent<DWUIButtonAcWeapon>();
+        action.ButtonType = ButtonType.Punch;
+        action._objState = drop.GameObject;
+        button.OnClick.AddBound(action, static a => a.OnClick());
+        button.GameObject.AddComponent<UIButtonPC>().KeyCode = KeyCode.E;
+        return button.GameObject;
+    }
+}
