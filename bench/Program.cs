@@ -27,6 +27,7 @@ var benchmarks = new IBenchmark[]
     new CullingBenchmark(),
     new TumbleBenchmark(),
     new EventPlazaBenchmark(),
+    new RadaderBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
