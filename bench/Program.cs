@@ -13,7 +13,9 @@ var benchmarks = new IBenchmark[]
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
+    new ShopBenchmark(),
     new LevelObjectsBenchmark(),
+    new BillboardBenchmark(),
     new HouseBenchmark(),
     new RewardsBenchmark(),
     new BotTownBenchmark(),
@@ -28,6 +30,8 @@ var benchmarks = new IBenchmark[]
     new StealGameBenchmark(),
     new MemoryStealBenchmark(),
     new RenderStealBenchmark(),
+    new RadaderBenchmark(),
+    new EnemyBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

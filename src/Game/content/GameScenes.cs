@@ -29,5 +29,7 @@ public static class GameScenes
         RewardTestScene.Register();
         BotTownTestScene.Register();
         StealSoakScene.Register();
+        ShopTestScene.Register();
+        EnemyAITestScene.Register();
     }
 }
