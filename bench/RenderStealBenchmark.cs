@@ -32,8 +32,8 @@ public sealed class RenderStealBenchmark : IBenchmark
         var street = StealStreet.Open(headless: false);
         _ = RenderModule.Current;
         _ = UIModule.Current;
-        // Two minutes of play fill the street; then the player stops and the view settles.
-        for (int i = 0; i < 7200; i++) street.Frame();
+        // Two minutes of play in tenths of a second fill the street; then the player stops and the view settles.
+        for (int i = 0; i < 1200; i++) street.Frame(0.1f);
         street.Wander = false;
         for (int i = 0; i < 120; i++) street.Frame();
 

@@ -15,6 +15,7 @@ public sealed class StealGameBenchmark : IBenchmark
 
     public const int WarmupFrames = 10_800;
     public const int MeasuredFrames = 10_000;
+    public const int SteadySample = 3_600;
 
     public void Run(BenchReport report)
     {
@@ -35,6 +36,22 @@ public sealed class StealGameBenchmark : IBenchmark
         report.Figure("game.steal_draw_list_ms", buildMs, "ms");
         report.Figure("game.steal_ms", Math.Max(0d, report.Last("game.steal_frame_ms") - buildMs), "ms");
         report.Figure("game.steal_alloc_bytes", report.Last("game.steal_frame_alloc_bytes"), "bytes");
+
+        // Frame by frame: most frames are steady (nothing bought, spawned, stolen or relabelled) and should allocate
+        // nothing; the few that do are counted apart.
+        var perFrame = new long[SteadySample];
+        for (int i = 0; i < perFrame.Length; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            street.Frame();
+            perFrame[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        int quiet = 0;
+        foreach (long b in perFrame) if (b == 0) quiet++;
+        Array.Sort(perFrame);
+        report.Figure("game.steal_steady_alloc_bytes", perFrame[perFrame.Length / 2], "bytes");
+        report.Figure("game.steal_quiet_frames", quiet * 100d / perFrame.Length, "%");
+        report.Figure("game.steal_busiest_frame_alloc_bytes", perFrame[^1], "bytes");
         StealStreet.Close();
     }
 }

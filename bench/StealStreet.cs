@@ -60,7 +60,10 @@ public sealed class StealStreet
     public bool Wander { get; set; } = true;
 
     /// <summary>One frame: the player wanders, the popup opens or closes on its beat, the world steps.</summary>
-    public void Frame()
+    public void Frame() => Frame(Dt);
+
+    /// <summary>One frame of <paramref name="dt"/> seconds (longer ones warm the street up faster).</summary>
+    public void Frame(float dt)
     {
         float a = _frame * 0.013f;
         _player.MoveInput = Wander ? new Vector2(MathF.Sin(a) * 0.7f, MathF.Cos(a * 0.7f) * 0.5f) : Vector2.Zero;
@@ -68,7 +71,7 @@ public sealed class StealStreet
         if (beat == 0) _gui.ShowSettings();
         else if (beat == PopupFor) _gui.ButtonCloseSettings();
         _frame++;
-        Engine.Step(Dt);
+        Engine.Step(dt);
     }
 
     /// <summary>Prints where the creatures are, how many bots there are and whether the event cycle was added.</summary>

@@ -98,7 +98,7 @@ public sealed class StealStreetSoakTests : GameTest
         OpenStreet(3f);
         var manager = GameManager.Instance!;
         manager.CurrentCoin = 1e9;
-        CoinLedger.Clear();
+        CoinLedger.Open(manager.CurrentCoin);
         var walker = EngineObject.FindObjectsByType<MonsterController>()
             .First(m => m.CurrentState == MonsterController.State.Walk && m.AmountToBuy <= 1e8);
         double price = walker.AmountToBuy;
@@ -115,5 +115,6 @@ public sealed class StealStreetSoakTests : GameTest
         Assert.Equal((1, 2), (CoinLedger.Count(CoinFlow.Earning), CoinLedger.Count(CoinFlow.Purchase)));
         Assert.True(CoinLedger.Earned > 0d);
         Assert.Equal(1e9 + CoinLedger.Net, manager.CurrentCoin, 3);
+        Assert.Equal(CoinLedger.Balance, manager.CurrentCoin);
     }
 }

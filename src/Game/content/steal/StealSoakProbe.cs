@@ -8,7 +8,7 @@ namespace Coinpaw;
 /// buys the dearest passing critter it can afford while a slot is free (as the world button does), and now and then
 /// upgrades its cheapest critter; whatever popup opens is closed after a few seconds, as a player would. Every game
 /// minute it counts the creatures (each in exactly one slot, carried, walking or pooled), checks that the coins equal
-/// where they started plus the coin account (earnings, purchases, rewards, sales) and that the save holds the house as
+/// the coin account's balance (where they started with every earning, purchase, reward and sale applied) and that the save holds the house as
 /// it stands. Errors logged are counted. After <see cref="Hours"/> game hours it says whether all held.
 /// </summary>
 [ExecutionOrder(100)]
@@ -119,8 +119,8 @@ public sealed class StealSoakProbe : Behaviour, ILogSink
         _home.GameObject.GetComponentsInChildren(true, _pads);
         // A returning player's purse, so that the first hour already buys and upgrades.
         if (manager.CurrentCoin < StartingPurse) manager.CurrentCoin = StartingPurse;
-        CoinLedger.Clear();
         _startCoins = manager.CurrentCoin;
+        CoinLedger.Open(_startCoins);
         _started = true;
         _nextCollect = _nextBuy = Now + 2d;
         _nextUpgrade = Now + UpgradeEvery;
@@ -228,14 +228,17 @@ public sealed class StealSoakProbe : Behaviour, ILogSink
         var manager = GameManager.Instance;
         if (manager != null)
         {
+            // The account applies every move as the balance took it, so the two agree to the last digit; a move that
+            // went past the account (or was lost) leaves them apart.
             double coins = manager.CurrentCoin;
-            double expected = _startCoins + CoinLedger.Net;
+            double expected = CoinLedger.Balance;
             double gap = Math.Abs(coins - expected);
             WorstCoinGap = Math.Max(WorstCoinGap, gap);
-            if (gap > 1e-6 * Math.Max(1d, Math.Abs(expected)))
+            if (coins != expected)
             {
                 ok = false;
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "Steal soak: {0} coins, but the account says {1} ({2})", coins, expected, Account()));
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "Steal soak: {0:R} coins, but the account says {1:R} (started at {2:R}; {3})",
+                    coins, expected, _startCoins, Account()));
             }
         }
         if (_home != null && !SaveMatches(_home))

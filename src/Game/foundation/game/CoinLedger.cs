@@ -38,6 +38,12 @@ public static class CoinLedger
         }
     }
 
+    /// <summary>
+    /// The balance as the account has it: the opening balance with every move applied in turn, as the balance itself
+    /// was moved, so that it is the same number to the last digit when no move went unwritten.
+    /// </summary>
+    public static double Balance { get; private set; }
+
     /// <summary>Writes a move of <paramref name="amount"/> coins (negative for a payment).</summary>
     public static void Record(CoinFlow flow, double amount)
     {
@@ -45,12 +51,21 @@ public static class CoinLedger
         if ((uint)i >= (uint)Totals.Length) return;
         Totals[i] += amount;
         Counts[i]++;
+        Balance += amount;
     }
 
-    /// <summary>Opens a fresh account (the balance as it stands is its start).</summary>
+    /// <summary>Opens a fresh account on <paramref name="balance"/>.</summary>
+    public static void Open(double balance)
+    {
+        Clear();
+        Balance = balance;
+    }
+
+    /// <summary>Opens a fresh account on nothing.</summary>
     public static void Clear()
     {
         Array.Clear(Totals);
         Array.Clear(Counts);
+        Balance = 0d;
     }
 }
