@@ -6,8 +6,8 @@ namespace Coinpaw.Bench;
 /// <summary>
 /// Critter Street in the window, whole (the houses and the street, the bots, the critters walking and earning, the HUD,
 /// the popup and the event cycle), against a bare raylib loop in the same process that draws the same primitives
-/// with the same meshes and lighting one call each, from the same camera. The player stands still during the
-/// measured frames, so that the two draw the same view; the two take turns in blocks of frames. Needs a display
+/// with the same meshes and lighting one call each, from the same camera. The player stands at the door of the house
+/// looking out onto the street, so that the two draw the same view; the two take turns in blocks of frames. Needs a display
 /// (Xvfb will do).
 /// </summary>
 public sealed class RenderStealBenchmark : IBenchmark
@@ -30,11 +30,12 @@ public sealed class RenderStealBenchmark : IBenchmark
         }
         window.ApplyFrameRate(0);
         var street = StealStreet.Open(headless: false);
+        // The player stays at the door of the house, looking out onto the street as the game opens.
+        street.Wander = false;
         _ = RenderModule.Current;
         _ = UIModule.Current;
-        // Two minutes of play in tenths of a second fill the street; then the player stops and the view settles.
+        // Two minutes of play in tenths of a second fill the street; then the view settles.
         for (int i = 0; i < 1200; i++) street.Frame(0.1f);
-        street.Wander = false;
         for (int i = 0; i < 120; i++) street.Frame();
 
         var shapes = new List<MeshDraw>(RenderModule.Current.Frame.Meshes);
@@ -57,7 +58,12 @@ public sealed class RenderStealBenchmark : IBenchmark
             bareSeconds += bare.Run(Block);
         }
         int frames = Block * Blocks;
+        var frame = RenderModule.Current.Frame;
         report.Figure("render.steal_shapes", shapes.Count, "shapes");
+        report.Figure("render.steal_billboards", frame.Billboards.Count, "billboards");
+        report.Figure("render.steal_outlines", frame.Outlines.Count, "shapes");
+        report.Figure("render.steal_ui_commands", frame.Ui.Count, "commands");
+        report.Figure("render.steal_glyphs", frame.Glyphs.Count, "glyphs");
         report.Figure("render.steal_engine_ms", engineSeconds * 1000 / frames, "ms");
         report.Figure("render.steal_bare_ms", bareSeconds * 1000 / frames, "ms");
         report.Figure("render.steal_ratio", engineSeconds / bareSeconds, "x");
