@@ -44,11 +44,12 @@ public sealed class ModeProbe : Behaviour
         ScriptValues.Publish("popup", static () => GuiManager.Instance.CurrentPopup is { } p ? p.Name : "");
         ScriptValues.Publish("thefts_from_you", () => TheftsFromYou);
         ScriptValues.Publish("bots_carrying", BotsCarrying);
+        ScriptValues.Publish("nearest_life", NearestLife);
     }
 
     protected override void OnDestroy()
     {
-        foreach (string name in new[] { "coins", "slots", "saved_slots", "carrying", "earning", "toast", "worldButton", "button_x", "button_y", "player_x", "player_z", "first_game", "bots", "field", "popup", "thefts_from_you", "bots_carrying" })
+        foreach (string name in new[] { "coins", "slots", "saved_slots", "carrying", "earning", "toast", "worldButton", "button_x", "button_y", "player_x", "player_z", "first_game", "bots", "field", "popup", "thefts_from_you", "bots_carrying", "nearest_life" })
             ScriptValues.Unpublish(name);
     }
 
@@ -117,6 +118,22 @@ public sealed class ModeProbe : Behaviour
             Log.Info(SceneManager.GetActiveScene().Name + ": " + thief.Name + " put your " + monster.Name + " in its slot at " + Format(slot.Transform.Position));
             return;
         }
+    }
+
+    /// <summary>The seconds of life left to the loose timed critter nearest the player (-1 without one).</summary>
+    private double NearestLife()
+    {
+        var at = PlayerAt();
+        double best = double.MaxValue, life = -1d;
+        foreach (var monster in EngineObject.FindObjectsByType<DWMonsterController>())
+        {
+            if (monster.CurrentState is MonsterController.State.Steal or MonsterController.State.Exploit) continue;
+            double d = Vector3.Distance(monster.Transform.Position, at);
+            if (d >= best) continue;
+            best = d;
+            life = monster.TimeExist;
+        }
+        return life;
     }
 
     private static string Format(Vector3 v) => string.Format(CultureInfo.InvariantCulture, "({0:0.#}, {1:0.#})", v.X, v.Z);
