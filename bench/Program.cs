@@ -13,7 +13,9 @@ var benchmarks = new IBenchmark[]
     new GameSceneBenchmark(),
     new PlayerBenchmark(),
     new InterfaceBenchmark(),
+    new ShopBenchmark(),
     new LevelObjectsBenchmark(),
+    new BillboardBenchmark(),
     new HouseBenchmark(),
     new RewardsBenchmark(),
     new BotTownBenchmark(),
@@ -25,6 +27,7 @@ var benchmarks = new IBenchmark[]
     new CullingBenchmark(),
     new TumbleBenchmark(),
     new EventPlazaBenchmark(),
+    new RadaderBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

@@ -28,5 +28,6 @@ public static class GameScenes
         HouseTestScene.Register();
         RewardTestScene.Register();
         BotTownTestScene.Register();
+        ShopTestScene.Register();
     }
 }

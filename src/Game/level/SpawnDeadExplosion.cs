@@ -3,7 +3,7 @@ namespace Coinpaw;
 /// <summary>Throws the pooled death burst of the combat effects where its object stands, along the killing blow.</summary>
 public class SpawnDeadExplosion : Behaviour
 {
-    /// <summary>The colours the burst's particles pick from.</summary>
+    /// <summary>The colours the burst's particles pick from, each particle its own.</summary>
     [Authored] internal Color[] _color = [];
 
     /// <summary>Particles of the first burst.</summary>
@@ -17,7 +17,7 @@ public class SpawnDeadExplosion : Behaviour
         if (Vec3.Normalize(direction) is var d && d != Vector3.Zero) burst.Transform.Rotation = Quat.LookRotation(d);
         var particles = burst.GetComponentInChildren<ParticleEmitter>(true);
         if (particles == null) return;
-        if (_color.Length > 0) particles.StartColor = _color[Rng.Range(0, _color.Length)];
+        if (_color.Length > 0) particles.RandomStartColors = _color;
         if (particles.Bursts.Count > 0) particles.Bursts[0] = particles.Bursts[0] with { Count = _count };
         // Started again here, so the burst comes from where the death happened.
         particles.Stop(clear: true);

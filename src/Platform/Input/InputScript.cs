@@ -5,7 +5,8 @@ namespace Platform.Input;
 /// <summary>
 /// A scripted input replay, one step per line: <c>FRAME ACTION ARGS</c>, where FRAME counts from 1 and ACTION is
 /// <c>key down KEY</c>, <c>key up KEY</c>, <c>pointer down X Y</c>, <c>pointer move X Y</c>, <c>pointer up X Y</c>
-/// (X, Y in window pixels from the top-left corner, as in a screenshot), <c>screenshot PATH</c>, <c>quit</c>, or
+/// (X, Y in window pixels from the top-left corner, as in a screenshot), <c>wheel NOTCHES</c> (the mouse wheel, positive
+/// up, for one frame), <c>screenshot PATH</c>, <c>quit</c>, or
 /// <c>expect ...</c>, which checks the game's state at the start of that frame (see <see cref="ScriptExpectation"/>).
 /// A '#' at the start of a line or after a space starts a comment; a line that cannot be read is reported and skipped.
 /// </summary>
@@ -214,6 +215,16 @@ public sealed class InputScript
                 step = new InputScriptStep(frame, action.Value, KeyCode.None, new Vector2(x, y), null, lineNo);
                 why = string.Empty;
                 return true;
+            case "wheel":
+                if (parts.Length != 3 || !float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) ||
+                    !float.IsFinite(notches))
+                {
+                    why = "expected 'wheel NOTCHES' (a number, positive turns the wheel up)";
+                    return false;
+                }
+                step = new InputScriptStep(frame, InputScriptAction.Wheel, KeyCode.None, new Vector2(notches, 0f), null, lineNo);
+                why = string.Empty;
+                return true;
             case "screenshot":
                 if (parts.Length < 3)
                 {
@@ -305,6 +316,7 @@ public sealed class InputScript
                 case InputScriptAction.Screenshot: ScreenCapture.CaptureScreenshot(s.Path!); break;
                 case InputScriptAction.Quit: Engine.RequestQuit(); break;
                 case InputScriptAction.Expect: RunExpectation(s); break;
+                case InputScriptAction.Wheel: input.Scroll(s.Point.X); break;
             }
         }
     }

@@ -12,4 +12,6 @@ public enum InputScriptAction
     Quit,
     /// <summary>Checks the game's state (see <see cref="ScriptExpectation"/>).</summary>
     Expect,
+    /// <summary>Turns the mouse wheel by the step's notches (kept in the point's x; positive turns it up).</summary>
+    Wheel,
 }

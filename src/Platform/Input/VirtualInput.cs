@@ -9,6 +9,7 @@ namespace Platform.Input;
 public sealed class VirtualInput
 {
     private readonly HashSet<KeyCode> _held = [];
+    private float _wheel;
 
     public bool HasPointer { get; private set; }
     public bool PointerDown { get; private set; }
@@ -28,6 +29,9 @@ public sealed class VirtualInput
         HasPointer = true;
         PointerPosition = screenPoint;
     }
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> (positive up) for the next frame.</summary>
+    public void Scroll(float notches) => _wheel += notches;
 
     public void PointerPress(Vector2 screenPoint)
     {
@@ -50,6 +54,7 @@ public sealed class VirtualInput
     public void ReleaseAll()
     {
         _held.Clear();
+        _wheel = 0f;
         PointerDown = false;
     }
 
@@ -62,5 +67,10 @@ public sealed class VirtualInput
             raw.MousePresent = true;
         }
         if (PointerDown) raw.Keys[(int)KeyCode.Mouse0] = true;
+        if (_wheel != 0f)
+        {
+            raw.Wheel += _wheel;
+            _wheel = 0f;
+        }
     }
 }

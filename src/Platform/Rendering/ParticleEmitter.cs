@@ -24,6 +24,9 @@ public sealed class ParticleEmitter : Renderer
     public Color StartColor = Color.White;
     public Color EndColor = new(1f, 1f, 1f, 0f);
 
+    /// <summary>When not empty, each particle starts in one of these, picked at random, in place of <see cref="StartColor"/>.</summary>
+    public Color[] RandomStartColors = [];
+
     /// <summary>Multiplier of gravity (9.81 m/s² down).</summary>
     public float GravityModifier;
 
@@ -53,6 +56,7 @@ public sealed class ParticleEmitter : Renderer
         public Vector3 Velocity;
         public float Age;
         public float Lifetime;
+        public Color Start;
     }
 
     [NotCopied] private Particle[] _particles = [];
@@ -218,6 +222,7 @@ public sealed class ParticleEmitter : Renderer
         {
             Position = pos, Velocity = dir * speed, Age = 0f,
             Lifetime = MathF.Max(0.01f, StartLifetime * (1f + rnd.Range(-v, v))),
+            Start = RandomStartColors.Length > 0 ? RandomStartColors[rnd.Range(0, RandomStartColors.Length)] : StartColor,
         };
     }
 
@@ -231,7 +236,7 @@ public sealed class ParticleEmitter : Renderer
             ref var p = ref _particles[i];
             float t = p.Age / p.Lifetime;
             var pos = WorldSpace ? p.Position : Transform.TransformPoint(p.Position);
-            var c = Color.Lerp(StartColor, EndColor, t);
+            var c = Color.Lerp(p.Start, EndColor, t);
             c = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
             if (c.A <= 0.004f) continue;
             list.Add(new BillboardDraw { Position = pos, Size = Mathf.Lerp(StartSize, EndSize, t), Color = c, ViewDepth = b.ViewDepth(pos) });

@@ -8,7 +8,7 @@ public sealed class CameraFeedbackTests : GameTest
         var target = new GameObject("Followed").Transform;
         target.Position = followAt;
         var go = new GameObject("Follow camera");
-        go.AddComponent<FollowCamera>().Follow = target;
+        go.AddComponent<Platform.Rendering.FollowCamera>().Follow = target;
         var shake = go.AddComponent<CameraShake>();
         Step();
         return shake;

@@ -200,7 +200,7 @@ public sealed class PlayerFinishedTests : GameTest
         Screen.Backend = new NullScreenBackend(1920, 1080);
         try
         {
-            var rig = new GameObject("Free look").AddComponent<FollowCamera>();
+            var rig = new GameObject("Free look").AddComponent<Platform.Rendering.FollowCamera>();
             var canvas = Canvas.Create("HUD");
             var area = (RectTransform)GameObject.CreateRect("Drag area", canvas.Transform).Transform;
             area.Stretch();

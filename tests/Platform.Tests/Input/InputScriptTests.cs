@@ -22,6 +22,7 @@ public sealed class InputScriptTests : EngineTest
     [InlineData("5 pointer move 1.5 2.5   # halfway", InputScriptAction.PointerMove, KeyCode.None)]
     [InlineData("5 screenshot out/my shot#2.png # the second", InputScriptAction.Screenshot, KeyCode.None)]
     [InlineData("5 quit", InputScriptAction.Quit, KeyCode.None)]
+    [InlineData("5 wheel -1.5", InputScriptAction.Wheel, KeyCode.None)]
     public void Lines_read_as_steps(string line, InputScriptAction action, KeyCode key)
     {
         var script = InputScript.Parse(line, "test", out int errors);
@@ -41,6 +42,7 @@ public sealed class InputScriptTests : EngineTest
     [InlineData("3 pointer down 10", "pointer down|move|up")]
     [InlineData("3 pointer down 10 NaN", "two numbers")]
     [InlineData("3 dance", "unknown action")]
+    [InlineData("3 wheel down", "wheel NOTCHES")]
     [InlineData("3 screenshot", "screenshot PATH")]
     [InlineData("3 expect", "expect scene NAME")]
     [InlineData("3 expect pref KEY_COIN about 300", "OP one of")]
@@ -71,6 +73,7 @@ public sealed class InputScriptTests : EngineTest
         var script = InputScript.Parse("""
             2 key down D
             3 pointer down 100 20
+            3 wheel -2
             4 key up D
             4 pointer up 100 20
             5 screenshot shots/a.png
@@ -79,14 +82,17 @@ public sealed class InputScriptTests : EngineTest
         InputModule.Current.Script = script;
         var held = new List<bool>();
         var mouse = new List<bool>();
+        var wheel = new List<float>();
         for (int i = 0; i < 6 && !Engine.QuitRequested; i++)
         {
             Step();
             held.Add(Input.GetKey(KeyCode.D));
             mouse.Add(Input.GetMouseButton(0));
+            wheel.Add(Input.MouseScrollDelta.Y);
         }
         Assert.Equal([false, true, true, false, false, false], held);
         Assert.Equal([false, false, true, false, false, false], mouse);
+        Assert.Equal([0f, 0f, -2f, 0f, 0f, 0f], wheel);   // one frame of the wheel
         Assert.Equal(new Vector3(100f, 700f, 0f), Input.MousePosition);
         Assert.Equal(Path.GetFullPath("shots/a.png"), Assert.Single(_screen.Captures));
         Assert.True(Engine.QuitRequested);

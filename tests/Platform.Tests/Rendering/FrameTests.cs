@@ -131,6 +131,35 @@ public sealed class FrameTests : EngineTest
         Assert.True(log.Contains(LogLevel.Error, "outside 0..2"));
     }
 
+    [Theory]
+    // pattern, repeats over the line, offset, marks drawn (a chevron is two quads, a dash one); the line is 10 long
+    // with its corner at 4, and a mark that would straddle the corner is left out
+    [InlineData(LinePattern.Chevrons, 4f, 0f, 3)]
+    [InlineData(LinePattern.Dashes, 10f, 0f, 10)]
+    [InlineData(LinePattern.Dashes, 10f, 0.5f, 8)]
+    [InlineData(LinePattern.Dashes, 10f, 3f, 10)]
+    [InlineData(LinePattern.Dashes, 0f, 0f, 0)]
+    public void A_patterned_line_repeats_its_marks_as_often_as_its_texture_scale_says_shifted_by_the_offset(LinePattern pattern, float repeats, float offset, int marks)
+    {
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        // Two pieces of unequal length: the repeats run over the whole line, across the corner.
+        line.SetPositions([new Vector3(-2f, 0f, 0f), new Vector3(2f, 0f, 0f), new Vector3(2f, 0f, 6f)]);
+        line.Width = 0.4f;
+        line.Pattern = pattern;
+        line.Alignment = LineAlignment.Flat;
+        line.Properties.SetTextureScale(LineRenderer.MainTexture, new Vector2(repeats, 1f));
+        line.Properties.SetTextureOffset(LineRenderer.MainTexture, new Vector2(offset, 0f));
+        var tris = RenderModule.Current.BuildFrame().WorldTriangles;
+        int perMark = pattern == LinePattern.Chevrons ? 12 : 6;
+        Assert.Equal(marks * perMark, tris.Count);
+        // Laid flat: every mark lies in the line's own plane, y = 0, and no wider than the line.
+        foreach (var v in tris)
+        {
+            Assert.Equal(0f, v.Position.Y, 0.001f);
+            Assert.True(v.Position.Z >= -0.2f - 1E-3f, "at " + v.Position);
+        }
+    }
+
     [Fact]
     public void World_labels_are_drawn_as_letters_at_their_projected_point_and_vanish_far_away()
     {

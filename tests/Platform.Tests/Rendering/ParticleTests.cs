@@ -79,4 +79,24 @@ public sealed class ParticleTests : EngineTest
         Assert.Equal(4, b.Count);
         Assert.All(b, x => Assert.Equal(0.5f, x.Color.A, 0.02f));
     }
+
+    [Fact]
+    public void Particles_given_start_colours_each_keep_the_one_they_picked()
+    {
+        Screen.Backend = new NullScreenBackend();
+        var cam = new GameObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var p = Emitter(0f, lifetime: 10f);
+        p.StartSpeed = 0f;
+        p.EndColor = Color.Black;
+        p.RandomStartColors = [Color.Red, Color.Blue];
+        p.Emit(40);
+        // Changing the colours afterwards leaves the particles already out as they were.
+        p.RandomStartColors = [Color.Green];
+        var drawn = RenderModule.Current.BuildFrame().Billboards.Select(x => x.Color).ToList();
+        Assert.Equal(40, drawn.Count);
+        Assert.All(drawn, c => Assert.True(c == Color.Red || c == Color.Blue, c.ToString()));
+        Assert.Contains(Color.Red, drawn);
+        Assert.Contains(Color.Blue, drawn);
+    }
 }

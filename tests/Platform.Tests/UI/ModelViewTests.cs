@@ -1,5 +1,7 @@
 namespace Platform.Tests.UI;
 
+using Platform.Rendering;
+
 public sealed class ModelViewTests : UiTest
 {
     private static GameObject Model(Vector3 at, float yaw)
@@ -62,6 +64,71 @@ public sealed class ModelViewTests : UiTest
         there.SetActive(false);
         Assert.DoesNotContain(RenderModule.Current.BuildFrame().Ui, c => c.Kind == UiCommandKind.Model);
         view.Target = null;
+        Assert.DoesNotContain(RenderModule.Current.BuildFrame().Ui, c => c.Kind == UiCommandKind.Model);
+    }
+
+    /// <summary>An inactive template: a tall body and a hat, a switched-off part and a disabled one.</summary>
+    private static Transform Template()
+    {
+        var root = GameObject.CreateTemplate("Figure");
+        root.SetActive(false);
+        Shape(root.Transform, "Body", PrimitiveShape.Capsule, new Vector3(0f, 1f, 0f), new Vector3(0.8f, 2f, 0.6f));
+        Shape(root.Transform, "Hat", PrimitiveShape.Sphere, new Vector3(0.3f, 2.1f, 0f), new Vector3(0.6f));
+        Shape(root.Transform, "Stowed", PrimitiveShape.Cube, new Vector3(9f, 0f, 0f), Vector3.One).GameObject.SetActive(false);
+        Shape(root.Transform, "Off", PrimitiveShape.Cube, new Vector3(-9f, 0f, 0f), Vector3.One).Enabled = false;
+        return root.Transform;
+    }
+
+    private static PrimitiveRenderer Shape(Transform parent, string name, PrimitiveShape shape, Vector3 at, Vector3 size)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at;
+        var r = go.AddComponent<PrimitiveRenderer>();
+        r.Shape = shape;
+        r.Size = size;
+        return r;
+    }
+
+    [Theory]
+    [InlineData(400f, 400f)]
+    [InlineData(600f, 200f)]
+    [InlineData(150f, 500f)]
+    public void A_template_shows_inside_its_rect_whole_and_large_at_every_turn_and_tilt(float width, float height)
+    {
+        var view = Rect("View", Canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(width, height)).GameObject.AddComponent<ModelView>();
+        view.Show(Template());
+        foreach (var tilt in new[] { Vector3.Zero, new Vector3(-90f, 0f, 0f) })
+        {
+            view.Tilt = tilt;
+            foreach (float yaw in new[] { 0f, 45f, 90f, 180f, 300f })
+            {
+                view.Yaw = yaw;
+                var frame = RenderModule.Current.BuildFrame();
+                var command = Assert.Single(frame.Ui, c => c.Kind == UiCommandKind.Model);
+                Assert.Equal(2, command.Count);
+
+                // Every corner of every part lands in the view, and the model fills most of one side of it.
+                float tanV = MathF.Tan(command.Radius * 0.5f * MathF.PI / 180f), tanH = tanV * width / height;
+                float reach = 0f;
+                for (int i = command.First; i < command.First + command.Count; i++)
+                {
+                    for (int c = 0; c < 8; c++)
+                    {
+                        var corner = new Vector3((c & 1) - 0.5f, ((c >> 1) & 1) - 0.5f, ((c >> 2) & 1) - 0.5f);
+                        var p = Vector3.Transform(corner, frame.ModelMeshes[i].World);
+                        Assert.True(p.Z > 0f);
+                        float x = p.X / (p.Z * tanH), y = p.Y / (p.Z * tanV);
+                        Assert.InRange(x, -1f, 1f);
+                        Assert.InRange(y, -1f, 1f);
+                        reach = MathF.Max(reach, MathF.Max(MathF.Abs(x), MathF.Abs(y)));
+                    }
+                }
+                // Upright it fills most of one side; laid down by the tilt it sweeps a wide circle as it turns.
+                Assert.True(reach > (tilt == Vector3.Zero ? 0.5f : 0.3f), "the model fills too little of its view: " + reach);
+            }
+        }
+
+        view.Show(null);
         Assert.DoesNotContain(RenderModule.Current.BuildFrame().Ui, c => c.Kind == UiCommandKind.Model);
     }
 }

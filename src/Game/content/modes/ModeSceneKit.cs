@@ -101,7 +101,7 @@ public static class ModeSceneKit
         built.Hud = hud;
         if (o.HoldMode) built.DropButton = DropButton(hud.Controls.Root);
         built.Menus = MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, new Vector2(100f, -270f), o.Mode);
-        built.Line = GuideLine();
+        built.Line = GuideLineModels.Build();
 
         var surface = new GameObject("Walkable").AddComponent<NavMeshSurface>();
         surface.Settings.LayerMask = GameLayers.Mask(GameLayers.Ground).Value;
@@ -141,30 +141,6 @@ public static class ModeSceneKit
         t.Position = position;
         t.Rotation = Quat.Euler(0f, yaw, 0f);
         return t;
-    }
-
-    /// <summary>The tutorial's guide line: a bright golden line from the player to the target, and a bouncing arrow over it.</summary>
-    private static LineTutorial GuideLine()
-    {
-        var go = new GameObject("Guide line");
-        var line = go.AddComponent<LineTutorial>();
-        var ribbon = new GameObject("Line", go.Transform).AddComponent<LineRenderer>();
-        ribbon.StartWidth = 0.34f;
-        ribbon.EndWidth = 0.18f;
-        ribbon.StartColor = new Color(1f, 0.86f, 0.2f, 0.95f);
-        ribbon.EndColor = new Color(1f, 0.55f, 0.15f, 0.85f);
-        ribbon.CastShadows = false;
-        line._lineRenderer = ribbon;
-        var marker = new GameObject("Marker", go.Transform);
-        var bob = new GameObject("Arrow", marker.Transform);
-        var head = Shapes.Add(bob.Transform, "Head", PrimitiveShape.Cone, Color.FromHex("FFD23F"), Vector3.Zero, new Vector3(0.9f, 0.8f, 0.9f), Quat.Euler(180f, 0f, 0f));
-        head.Emission = new Color(0.35f, 0.25f, 0f);
-        Shapes.Add(bob.Transform, "Stem", PrimitiveShape.Cube, Color.FromHex("FFD23F"), new Vector3(0f, 0.7f, 0f), new Vector3(0.32f, 0.7f, 0.32f));
-        var spin = bob.AddComponent<EffectSpin>();
-        spin._degreesPerSecond = 90f;
-        spin._bobHeight = 0.3f;
-        line._marker = marker.Transform;
-        return line;
     }
 
     /// <summary>The hold modes' action button: a punch while the hands are free, a drop while a creature is carried.</summary>

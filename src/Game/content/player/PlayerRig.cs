@@ -15,7 +15,7 @@ public static class PlayerRig
     {
         public PlayerController Controller = null!;
         public Health Health = null!;
-        public FollowCamera FollowCamera = null!;
+        public Platform.Rendering.FollowCamera FollowCamera = null!;
         public CameraShake CameraShake = null!;
         public Transform CameraTarget = null!;
     }
@@ -87,7 +87,7 @@ public static class PlayerRig
 
         var start = new GameObject("CameraStart");
         var rig = new GameObject("PlayerFollowCamera");
-        var follow = rig.AddComponent<FollowCamera>();
+        var follow = rig.AddComponent<Platform.Rendering.FollowCamera>();
         follow.Follow = cameraRoot;
         follow.Distance = 5.2f;
         follow.ShoulderOffset = new Vector3(0f, 0.15f, 0f);

@@ -74,6 +74,7 @@ public static class RewardTestScene
         var boxes = GameCatalogues.PetList.PetList.FindAll(p => p is not null && p.IsLuckyBox && p.Rank <= RankType.Epic);
         var lucky = RewardStands.LuckyBox(world, LuckyBoxAt, boxes);
         Scenery(world);
+        OfferPads(world);
 
         var hud = GameHud.Build(rig.Controller, gui);
         var popups = RewardPopups.Build(hud, gui);
@@ -91,6 +92,21 @@ public static class RewardTestScene
 
         rig.Controller.GameObject.SetActive(true);
         GameHud.Show(hud);
+    }
+
+    /// <summary>The offer pads west of the stands: the coin offer, the second floor, and the skin pads of a skin owned from the start and one for sale.</summary>
+    public static readonly Vector3 CoinPadAt = new(-9f, 0f, -8.6f);
+    public static readonly Vector3 FloorPadAt = new(-12.5f, 0f, -8.6f);
+    public static readonly Vector3 OwnedSkinPadAt = new(-16f, 0f, -8.6f);
+    public static readonly Vector3 SkinForSalePadAt = new(-19.5f, 0f, -8.6f);
+    public const int SkinForSale = 1;
+
+    private static void OfferPads(Transform world)
+    {
+        ShopPadModels.CoinPad(world, CoinPadAt);
+        ShopPadModels.FloorPad(world, FloorPadAt);
+        ShopPadModels.SkinPad(world, OwnedSkinPadAt, 0);
+        ShopPadModels.SkinPad(world, SkinForSalePadAt, SkinForSale);
     }
 
     private static PrimitiveRenderer Shape(Transform parent, string name, PrimitiveShape shape, string color, Vector3 position, Vector3 size, Quaternion? rotation = null) =>

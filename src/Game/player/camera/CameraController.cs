@@ -4,7 +4,7 @@ namespace Coinpaw;
 public class CameraController : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     /// <summary>The free-look camera; its two axis values are driven.</summary>
-    public FollowCamera? CameraFollow;
+    public Platform.Rendering.FollowCamera? CameraFollow;
 
     public float DragUnitY = 200f;
     public float DragUnitX = 1f;

@@ -7,10 +7,10 @@ namespace Coinpaw;
 public class CameraShake : Behaviour, IEventListener<EventCameraShake>
 {
     /// <summary>The camera rig on this object.</summary>
-    public FollowCamera? virtualCamera;
+    public Platform.Rendering.FollowCamera? virtualCamera;
 
     /// <summary>The rig's noise channel.</summary>
-    public FollowCamera? noise;
+    public Platform.Rendering.FollowCamera? noise;
 
     public float shakeTimer;
 
@@ -22,7 +22,7 @@ public class CameraShake : Behaviour, IEventListener<EventCameraShake>
 
     protected override void Start()
     {
-        virtualCamera = GetComponent<FollowCamera>();
+        virtualCamera = GetComponent<Platform.Rendering.FollowCamera>();
         if (virtualCamera == null) return;
         _target = virtualCamera.Follow;
         if (_target == null && GameManager.Instance != null && GameManager.Instance.Player != null) _target = GameManager.Instance.Player.Transform;
