@@ -28,6 +28,7 @@ var benchmarks = new IBenchmark[]
     new TumbleBenchmark(),
     new EventPlazaBenchmark(),
     new RadaderBenchmark(),
+    new EnemyBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")
