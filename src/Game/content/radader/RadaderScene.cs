@@ -115,6 +115,8 @@ public static class RadaderScene
         var hud = GameHud.Build(rig.Controller, gui, holdModes: true);
         var radaderHud = RadaderHud.Build(hud, gui, upgrade);
         playerRoom._objWarning = radaderHud.Warning;
+        // The MODES button and the gear, as in the other modes: the way back to the menu and on to another mode.
+        MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, new Vector2(100f, -270f), SceneType.Radader);
 
         var watch = new GameObject("Watch").AddComponent<RadaderWatch>();
         watch._player = rig.Controller;
