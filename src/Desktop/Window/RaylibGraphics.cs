@@ -18,6 +18,7 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
     private Material _material;
     private readonly Texture2D _dot;
     private readonly RaylibFont _font;
+    private readonly GlyphBatch _glyphs;
     private readonly RaylibScreen _screen;
     private readonly int _locLightDir, _locLightColor, _locAmbient, _locEmission, _locUnlit, _locViewPos, _locFogColor, _locFogParams;
     private Vector3 _lastEmission = new(-1f);
@@ -76,6 +77,7 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
         Raylib.UnloadImage(img);
         Raylib.SetTextureFilter(_dot, TextureFilter.Bilinear);
         _font = new RaylibFont(fontPath);
+        _glyphs = new GlyphBatch();
     }
 
     public IFontMetrics Font => _font;
@@ -335,6 +337,8 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
             wu = (wp.X + wp.Width * 0.5f) / font.Texture.Width;
             wv = (wp.Y + wp.Height * 0.5f) / font.Texture.Height;
         }
+        bool batched = _glyphs.Ready && f.Glyphs.Count > 0;
+        if (batched) _glyphs.Prepare(f.Glyphs, font, _font);
         bool clipping = false;
         var clip = default(Platform.UI.Rect);
         int views = 0;
@@ -383,11 +387,18 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
                     break;
                 }
                 case UiCommandKind.Glyphs:
+                    if (batched && Upright(f.Glyphs, c.First, c.Count))
+                    {
+                        _glyphs.Draw(c.First, c.Count, font.Texture);
+                        break;
+                    }
                     for (int i = c.First; i < c.First + c.Count; i++)
                     {
                         var g = f.Glyphs[i];
-                        if (g.Rotation == 0f) Raylib.DrawTextCodepoint(font, g.Codepoint, g.Position, g.Size, ToRl(g.Color));
-                        else DrawTurnedGlyph(font, g);
+                        if (g.Rotation != 0f) DrawTurnedGlyph(font, g);
+                        else if (g.Outline > 0f)
+                            foreach (var o in GlyphDraw.OutlineDirections) Raylib.DrawTextCodepoint(font, g.Codepoint, g.Position + o * g.Outline, g.Size, ToRl(g.Color));
+                        else Raylib.DrawTextCodepoint(font, g.Codepoint, g.Position, g.Size, ToRl(g.Color));
                     }
                     break;
                 case UiCommandKind.Model:
@@ -410,6 +421,13 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
         Rlgl.EnableBackfaceCulling();
     }
 
+    private static bool Upright(List<GlyphDraw> glyphs, int first, int count)
+    {
+        for (int i = first; i < first + count; i++)
+            if (glyphs[i].Rotation != 0f) return false;
+        return true;
+    }
+
     /// <summary>A letter turned about the top-left corner of its line box, placed as the library places upright ones.</summary>
     private void DrawTurnedGlyph(Font font, in GlyphDraw g)
     {
@@ -428,6 +446,7 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
     public void Dispose()
     {
         DisposeModelViews();
+        _glyphs.Dispose();
         _font.Dispose();
         Raylib.UnloadTexture(_dot);
         foreach (var m in _meshes) Raylib.UnloadMesh(m);

@@ -205,14 +205,15 @@ internal sealed class UiEmitter
         if (outlineWidth > 0.01f && outlineColor.A > 0.002f)
         {
             var oc = new Color(outlineColor.R, outlineColor.G, outlineColor.B, outlineColor.A * baseColor.A);
-            float d = outlineWidth, e = outlineWidth * 0.7071f;
-            Span<Vector2> offsets = [new(d, 0), new(-d, 0), new(0, d), new(0, -d), new(e, e), new(-e, e), new(e, -e), new(-e, -e)];
+            var directions = GlyphDraw.OutlineDirections;
             for (int i = 0; i < glyphs.Count; i++)
             {
                 var g = glyphs[i];
                 if (g.Codepoint == ' ') continue;
                 var p = origin + new Vector2(g.X, g.Y);
-                foreach (var o in offsets) Glyph(g.Codepoint, p + o, size, oc);
+                // Upright outlines go as one entry that the backend can draw in one go; turned ones as their copies.
+                if (!Transformed) _frame.Glyphs.Add(new GlyphDraw { Codepoint = g.Codepoint, Position = p, Size = size, Color = oc, Outline = outlineWidth });
+                else foreach (var o in directions) Glyph(g.Codepoint, p + o * outlineWidth, size, oc);
             }
         }
         for (int i = 0; i < glyphs.Count; i++)

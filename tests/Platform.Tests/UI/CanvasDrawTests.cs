@@ -104,8 +104,15 @@ public sealed class CanvasDrawTests : UiTest
         Assert.Equal(Color.Red, glyphs[1].Color);
         Assert.Equal(20f, glyphs[0].Size, 0.001f);   // 30 canvas units at 2/3 scale
 
+        // The outline of each letter comes first, as one entry, in the outline colour at the letter's place.
         text.OutlineWidth = 2f;
-        Assert.Equal(2 * 9, RenderModule.Current.BuildFrame().Glyphs.Count);
+        glyphs = RenderModule.Current.BuildFrame().Glyphs;
+        Assert.Equal(4, glyphs.Count);
+        Assert.All(glyphs.Take(2), g => Assert.Equal(2f * 2f / 3f, g.Outline, 0.001f));
+        Assert.All(glyphs.Take(2), g => Assert.Equal(text.OutlineColor, g.Color));
+        Assert.Equal(glyphs[2].Position, glyphs[0].Position);
+        Assert.Equal(glyphs[3].Position, glyphs[1].Position);
+        Assert.All(glyphs.Skip(2), g => Assert.Equal(0f, g.Outline));
     }
 
     [Fact]
