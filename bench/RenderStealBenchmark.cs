@@ -60,6 +60,8 @@ public sealed class RenderStealBenchmark : IBenchmark
         int frames = Block * Blocks;
         var frame = RenderModule.Current.Frame;
         report.Figure("render.steal_shapes", shapes.Count, "shapes");
+        report.Figure("render.steal_see_through", shapes.Count(s => s.Color.A < 0.999f), "shapes");
+        report.Figure("render.steal_world_triangles", frame.WorldTriangles.Count / 3, "triangles");
         report.Figure("render.steal_billboards", frame.Billboards.Count, "billboards");
         report.Figure("render.steal_outlines", frame.Outlines.Count, "shapes");
         report.Figure("render.steal_ui_commands", frame.Ui.Count, "commands");
