@@ -27,6 +27,8 @@ var benchmarks = new IBenchmark[]
     new CullingBenchmark(),
     new TumbleBenchmark(),
     new EventPlazaBenchmark(),
+    new RadaderBenchmark(),
+    new EnemyBenchmark(),
 };
 
 if (args.Length == 0 || args[0] == "--list")

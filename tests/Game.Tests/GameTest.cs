@@ -32,6 +32,7 @@ public abstract class GameTest : IDisposable
         PrefStatic.CountTurrentInMap = 0;
         PrefStatic.IndexRewardGift = 0;
         PrefStatic.IsCanShowGift = false;
+        PrefStatic.CurrentRankArea = RankType.Common;
         Pref.SlowPercent = 0.7f;
         Pref.ForgetReportedDamage();
         PoolerObject.ObjectPooling.Refresh();

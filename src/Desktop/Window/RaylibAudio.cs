@@ -65,7 +65,7 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
         var samples = clip.Samples;
         var pcm = (short*)Raylib.MemAlloc((uint)(Math.Max(1, samples.Length) * sizeof(short)));
         for (int i = 0; i < samples.Length; i++) pcm[i] = (short)(Math.Clamp(samples[i], -1f, 1f) * 32767f);
-        var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.Frequency, SampleSize = 16, Channels = 1, Data = pcm };
+        var wave = new Raylib_cs.Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.Frequency, SampleSize = 16, Channels = 1, Data = pcm };
         s = new ClipSounds { Master = Raylib.LoadSoundFromWave(wave) };
         Raylib.UnloadWave(wave);
         clip.BackendData = s;

@@ -29,5 +29,6 @@ public static class GameScenes
         RewardTestScene.Register();
         BotTownTestScene.Register();
         ShopTestScene.Register();
+        EnemyAITestScene.Register();
     }
 }

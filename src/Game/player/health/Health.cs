@@ -9,7 +9,7 @@ namespace Coinpaw;
 /// binder, or spawned from the pool on the first hit and hidden again after a quiet spell. It can regenerate after
 /// a quiet spell, shake or pass the knock on to its owner.
 /// </summary>
-public class Health : Behaviour
+public partial class Health : Behaviour
 {
     /// <summary>Maximum health.</summary>
     [Authored] internal float _hp;

@@ -1,0 +1,6 @@
+namespace Coinpaw;
+
+/// <summary>Marks the player of the Radader mode; nothing runs in it.</summary>
+public class TWPlayerController : Behaviour
+{
+}
