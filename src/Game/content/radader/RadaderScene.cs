@@ -23,6 +23,9 @@ public static class RadaderScene
     /// <summary>Where an owner starts in its house (the house's own space): just inside the door.</summary>
     public static readonly Vector3 StartInside = new(0.9f, 0f, -4.4f);
 
+    /// <summary>Where the house upgrade's HUD button goes (top left, under the speed panel and its switch).</summary>
+    public static readonly Vector2 HouseButtonAt = new(92f, -500f);
+
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 
     private static void Build(Scene scene)
@@ -114,6 +117,13 @@ public static class RadaderScene
 
         var hud = GameHud.Build(rig.Controller, gui, holdModes: true);
         var radaderHud = RadaderHud.Build(hud, gui, upgrade);
+        // The reward and offer popups the managers and the coin counter's "+" open; the house upgrade's button goes
+        // under the speed panel and its switch, clear of the stick.
+        var rewards = RewardPopups.Build(hud, gui);
+        var houseButton = (RectTransform)rewards.UpgradeButton.Transform;
+        houseButton.AnchoredPosition = HouseButtonAt;
+        float scale = ModeSceneKit.LeftButtonSize / houseButton.SizeDelta.X;
+        houseButton.LocalScale = new Vector3(scale, scale, 1f);
         playerRoom._objWarning = radaderHud.Warning;
 
         var watch = new GameObject("Watch").AddComponent<RadaderWatch>();
