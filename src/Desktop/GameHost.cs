@@ -157,7 +157,9 @@ public static class GameHost
         {
             script = InputScript.Load(options.InputFile);
             if (script is null) return ExitBadArguments;
-            bool usable = true;
+            // A line the script can't read would otherwise be left out and the run could pass without it.
+            bool usable = script.SkippedLines == 0;
+            if (!usable) Log.Error("Input script " + options.InputFile + ": " + script.SkippedLines + " line(s) could not be read");
             foreach (var step in script.Steps)
             {
                 if (step.Action != InputScriptAction.Screenshot || ScreenCapture.ProblemWith(step.Path) is not { } problem) continue;

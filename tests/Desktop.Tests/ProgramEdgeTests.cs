@@ -37,6 +37,7 @@ public sealed class ProgramEdgeTests : EngineTest
     [InlineData("script step past --frames", "line 2")]
     [InlineData("script screenshot under a file", "line 1")]
     [InlineData("script missing", "could not be read")]
+    [InlineData("script line unreadable", "script.txt:1")]
     public void An_argument_the_run_cannot_use_exits_with_2_and_names_it_before_anything_is_made(string what, string named)
     {
         string data = In("fresh-data");
@@ -49,6 +50,7 @@ public sealed class ProgramEdgeTests : EngineTest
             "screenshot of no image kind" => options with { Screenshot = In("shot.bmp") },
             "screenshot under a file" => options with { Screenshot = Path.Combine(In("a-file"), "shot.png") },
             "script step past --frames" => options with { InputFile = Script("10 key down A\n31 key up A\n") },
+            "script line unreadable" => options with { InputFile = Script("5 expect value popup ==\n10 quit\n") },
             "script screenshot under a file" => options with { InputFile = Script("5 screenshot " + Path.Combine(In("a-file"), "s.png") + "\n") },
             _ => options with { InputFile = In("no-script.txt") },
         };
@@ -58,6 +60,21 @@ public sealed class ProgramEdgeTests : EngineTest
         Assert.Equal(GameHost.ExitBadArguments, GameHost.Run(options));
         Assert.Contains(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(named));
         Assert.Equal(before, Directory.GetFileSystemEntries(_root).Order().ToArray());
+    }
+
+    [Fact]
+    public void Every_script_the_game_is_played_by_reads_without_a_skipped_line()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !Directory.Exists(Path.Combine(dir.FullName, "tests", "input"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var scripts = Directory.GetFiles(Path.Combine(dir.FullName, "tests", "input"), "*.txt", SearchOption.AllDirectories);
+        Assert.NotEmpty(scripts);
+        foreach (var path in scripts)
+        {
+            InputScript.Parse(File.ReadAllText(path), Path.GetFileName(path), out int errors);
+            Assert.True(errors == 0, Path.GetFileName(path) + " has " + errors + " line(s) that can't be read");
+        }
     }
 
     [Fact]

@@ -87,6 +87,9 @@ public sealed class InputScript
 
     public IReadOnlyList<InputScriptStep> Steps => _steps;
 
+    /// <summary>The lines <see cref="Parse"/> could not read (each was logged with its line number and left out).</summary>
+    public int SkippedLines { get; private init; }
+
     /// <summary>True once every step has run.</summary>
     public bool Finished => _next >= _steps.Count;
 
@@ -110,7 +113,7 @@ public sealed class InputScript
                 Log.Error(sourceName + ":" + (i + 1) + ": " + why + " (line skipped): " + line);
             }
         }
-        return new InputScript(steps);
+        return new InputScript(steps) { SkippedLines = errors };
     }
 
     /// <summary>Reads a script file; a missing or unreadable file logs an error and gives null.</summary>

@@ -179,12 +179,13 @@ public static class DovIzuvIdScene
     private static void Band(Transform world, string name, float fromX, float toX, float depth, string color, string ink, string title)
     {
         float mid = (fromX + toX) * 0.5f;
-        Shape(world, name + " band", PrimitiveShape.Cube, color, new Vector3(mid, 0.015f, 0f), new Vector3(toX - fromX, 0.02f, depth));
+        // Flat planes: a slab's edge would show as a dark seam across the meadow where the band begins.
+        Shape(world, name + " band", PrimitiveShape.Plane, color, new Vector3(mid, 0.02f, 0f), new Vector3(toX - fromX, 1f, depth));
         // Stripes mown into the grass.
         for (int i = 0; i < 4; i++)
         {
             float x = fromX + (toX - fromX) * (i + 0.5f) / 4f;
-            Shapes.Glow(world, name + " stripe", PrimitiveShape.Cube, Color.White, 0.1f, new Vector3(x, 0.03f, 0f), new Vector3((toX - fromX) / 8f, 0.01f, depth));
+            Shapes.Glow(world, name + " stripe", PrimitiveShape.Plane, Color.White, 0.1f, new Vector3(x, 0.03f, 0f), new Vector3((toX - fromX) / 8f, 1f, depth));
         }
         foreach (float z in new[] { FieldBottomLeft.Z - 2.5f, FieldTopRight.Z + 2.5f })
         {

@@ -17,6 +17,13 @@ public sealed class ModeProbe : Behaviour
     [Authored] internal DWGameController? _field;
 
     [NotCopied] private bool _reported;
+    [NotCopied] private readonly List<CharacterHouse> _botHouses = [];
+    [NotCopied] private readonly List<MonsterController?> _botCarried = [];
+    [NotCopied] private readonly List<bool> _botCarriesYours = [];
+    [NotCopied] private int _botsSeen = -1;
+
+    /// <summary>Carries the bots started out of the player's house.</summary>
+    [field: NotCopied] public int TheftsFromYou { get; private set; }
 
     protected override void Awake()
     {
@@ -35,16 +42,20 @@ public sealed class ModeProbe : Behaviour
         ScriptValues.Publish("bots", static () => EngineObject.FindFirstObjectByType<AiBotManager>() is { } bots ? bots.ListBot.Count : 0);
         ScriptValues.Publish("field", () => _field != null ? DWMonsterUpdateManager.Instance.Count : 0);
         ScriptValues.Publish("popup", static () => GuiManager.Instance.CurrentPopup is { } p ? p.Name : "");
+        ScriptValues.Publish("thefts_from_you", () => TheftsFromYou);
+        ScriptValues.Publish("bots_carrying", BotsCarrying);
+        ScriptValues.Publish("nearest_life", NearestLife);
     }
 
     protected override void OnDestroy()
     {
-        foreach (string name in new[] { "coins", "slots", "saved_slots", "carrying", "earning", "toast", "worldButton", "button_x", "button_y", "player_x", "player_z", "first_game", "bots", "field", "popup" })
+        foreach (string name in new[] { "coins", "slots", "saved_slots", "carrying", "earning", "toast", "worldButton", "button_x", "button_y", "player_x", "player_z", "first_game", "bots", "field", "popup", "thefts_from_you", "bots_carrying", "nearest_life" })
             ScriptValues.Unpublish(name);
     }
 
     protected override void Update()
     {
+        WatchBots();
         if (_reported || _playerRoom == null || _playerRoom.Room == null) return;
         _reported = true;
         var names = new List<string>();
@@ -56,6 +67,85 @@ public sealed class ModeProbe : Behaviour
         string mode = SceneManager.GetActiveScene().Name;
         Log.Info(mode + ": your house holds " + names.Count + " critters" + (names.Count > 0 ? ": " + string.Join(", ", names) : "") + "; "
             + (GameManager.Instance is { } m ? m.CurrentCoin.ToString("0.##", CultureInfo.InvariantCulture) : "?") + " coins");
+    }
+
+    /// <summary>Follows every bot's carry: one that starts out of the player's house is a theft from the player.</summary>
+    private void WatchBots()
+    {
+        var manager = AiBotManager.Instance;
+        if (manager == null) return;
+        var bots = manager.ListBot;
+        if (bots.Count != _botsSeen)
+        {
+            _botsSeen = bots.Count;
+            _botHouses.Clear();
+            _botCarried.Clear();
+            foreach (var bot in bots)
+            {
+                var house = bot != null ? bot.GetComponent<CharacterHouse>() : null;
+                if (house == null) continue;
+                _botHouses.Add(house);
+                _botCarried.Add(null);
+                _botCarriesYours.Add(false);
+            }
+        }
+        for (int i = 0; i < _botHouses.Count; i++)
+        {
+            var house = _botHouses[i];
+            if (house == null) continue;
+            var carried = house.IsSteal ? house.MonsterSteal : null;
+            if (carried == _botCarried[i]) continue;
+            if (_botCarriesYours[i] && _botCarried[i] is { } landed) Landed(house, landed);
+            var from = house.RoomPetSlotSteal != null ? house.RoomPetSlotSteal.Room : null;
+            _botCarriesYours[i] = carried != null && from != null && from.IsRoomPlayer;
+            if (_botCarriesYours[i])
+            {
+                TheftsFromYou++;
+                Log.Info(SceneManager.GetActiveScene().Name + ": " + house.Name + " took your " + carried!.Name);
+            }
+            _botCarried[i] = carried;
+        }
+    }
+
+    /// <summary>Says where a creature taken from the player ended up: in a slot of the thief's house, or back home.</summary>
+    private static void Landed(CharacterHouse thief, MonsterController monster)
+    {
+        var room = thief.Room;
+        if (room == null) return;
+        foreach (var slot in room.ListPetSlots)
+        {
+            if (slot == null || slot.MonsterController != monster) continue;
+            Log.Info(SceneManager.GetActiveScene().Name + ": " + thief.Name + " put your " + monster.Name + " in its slot at " + Format(slot.Transform.Position));
+            return;
+        }
+    }
+
+    /// <summary>The seconds of life left to the loose timed critter nearest the player (-1 without one).</summary>
+    private double NearestLife()
+    {
+        var at = PlayerAt();
+        double best = double.MaxValue, life = -1d;
+        foreach (var monster in EngineObject.FindObjectsByType<DWMonsterController>())
+        {
+            if (monster.CurrentState is MonsterController.State.Steal or MonsterController.State.Exploit) continue;
+            double d = Vector3.Distance(monster.Transform.Position, at);
+            if (d >= best) continue;
+            best = d;
+            life = monster.TimeExist;
+        }
+        return life;
+    }
+
+    private static string Format(Vector3 v) => string.Format(CultureInfo.InvariantCulture, "({0:0.#}, {1:0.#})", v.X, v.Z);
+
+    private int BotsCarrying()
+    {
+        int n = 0;
+        foreach (var house in _botHouses)
+        {
+            if (house != null && house.IsSteal) n++;
+        }
+        return n;
     }
 
     private Room? Home => _playerRoom != null ? _playerRoom.Room : null;

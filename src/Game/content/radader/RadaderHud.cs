@@ -19,14 +19,6 @@ public static class RadaderHud
         (10, 5, "FF8A3D", "+10 LEVELS"),
     ];
 
-    /// <summary>The mode buttons along the bottom, with their colours.</summary>
-    private static readonly (SceneType Mode, string Caption, string Color)[] Modes =
-    [
-        (SceneType.JumpForWu, "Hub", "8E7CFF"),
-        (SceneType.Steal, "Steal", "FF5C7A"),
-        (SceneType.DovIzuvId, "DovIzuvId", "36C275"),
-    ];
-
     public sealed class Built
     {
         public UIUpgradeSpeed Shop = null!;
@@ -50,7 +42,6 @@ public static class RadaderHud
         Home(root, parts, gui);
         parts.Drop = Drop(root);
         parts.Warning = Warning(root);
-        ModeRow(root);
         ShopPopup(hud.PopupLayer, parts, gui, controller);
         return parts;
     }
@@ -59,7 +50,7 @@ public static class RadaderHud
 
     private static void SpeedPanel(RectTransform root, Built parts, RadaderSpeedUpgradeController controller)
     {
-        var panel = UiParts.Rect("Speed", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -232f), new Vector2(250f, 84f));
+        var panel = UiParts.Rect("Speed", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -352f), new Vector2(250f, 84f));
         UiParts.Image(panel, UiParts.Ink, 42f);
         UiParts.Image(UiParts.Centred("Bolt disc", panel, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(92f, 92f)), Sky, sprite: Sprite.Circle);
         UiParts.Image(UiParts.Centred("Bolt", panel, new Vector2(0f, 0.5f), new Vector2(42f, 0f), new Vector2(56f, 56f)), UiParts.Gold, sprite: UiSprites.Bolt);
@@ -69,7 +60,7 @@ public static class RadaderHud
         label._txtSpeed = value;
         parts.SpeedLabel = label;
 
-        var shop = UiParts.RoundButton("Speed shop button", root, new Vector2(0f, 1f), new Vector2(360f, -274f), 112f, UiParts.Gold, Color.FromHex("D9A21F"), UiSprites.Bolt, "SHOP");
+        var shop = UiParts.RoundButton("Speed shop button", root, new Vector2(0f, 1f), new Vector2(360f, -394f), 112f, UiParts.Gold, Color.FromHex("D9A21F"), UiSprites.Bolt, "SHOP");
         parts.ShopButton = shop;
         var badge = UiParts.Badge("Can buy", (RectTransform)shop.Transform, new Vector2(0.88f, 0.88f), 46f, UiParts.Red, "!");
         badge.SetActive(false);
@@ -79,7 +70,7 @@ public static class RadaderHud
     /// <summary>The switch that turns the bonus off: hidden until the player is fast enough to want it.</summary>
     private static void Toggle(RectTransform root, Built parts, GuiManager gui, RadaderSpeedUpgradeController controller)
     {
-        var holder = UiParts.Rect("Bonus switch", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -340f), new Vector2(250f, 78f));
+        var holder = UiParts.Rect("Bonus switch", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -460f), new Vector2(250f, 78f));
         var button = UiParts.Button("Switch", holder, UiParts.Centre, Vector2.Zero, new Vector2(250f, 78f), UiParts.Dark, Color.Black, "", 30f);
         var rt = (RectTransform)button.Transform;
         var on = UiParts.Centred("On", rt, UiParts.Centre, Vector2.Zero, new Vector2(250f, 78f));
@@ -135,20 +126,6 @@ public static class RadaderHud
         banner.ScaleTo(1.06f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(banner.GameObject);
         banner.GameObject.SetActive(false);
         return banner.GameObject;
-    }
-
-    private static void ModeRow(RectTransform root)
-    {
-        var row = UiParts.Centred("Modes", root, new Vector2(0.5f, 0f), new Vector2(-40f, 56f), new Vector2(600f, 70f));
-        float x = -190f;
-        foreach (var (mode, caption, color) in Modes)
-        {
-            var button = UiParts.Button("Mode " + mode, row, UiParts.Centre, new Vector2(x, 0f), new Vector2(180f, 64f), UiKit.Hex(color), Shade(UiKit.Hex(color)), caption, 30f);
-            var portal = button.GameObject.AddComponent<ModePortal>();
-            portal._mode = mode;
-            button.OnClick.AddBound(portal, static p => p.Go());
-            x += 190f;
-        }
     }
 
     // ---- the shop ----

@@ -2,7 +2,9 @@ namespace Coinpaw;
 
 /// <summary>
 /// The first game's step banner at the top of the screen: what to do next, from buying a critter to collecting
-/// its coins. It reads the tutorial's progress every frame and rewrites its text only when the step changes.
+/// its coins. It reads the tutorial's progress every frame and rewrites its text only when the step changes. It only
+/// ever moves on: for a moment after the stolen critter is brought home the flags read as before the theft (the door
+/// step is armed a second later), and the banner keeps the step it shows rather than going back to the rival.
 /// </summary>
 public sealed class FirstGameBanner : Behaviour
 {
@@ -28,7 +30,7 @@ public sealed class FirstGameBanner : Behaviour
     protected override void Update()
     {
         int step = CurrentStep();
-        if (step == _step) return;
+        if (step <= _step) return;
         _step = step;
         if (_txtStep != null) _txtStep.Value = Steps[step];
         if (_txtNumber != null) _txtNumber.Value = step < Steps.Length - 1 ? (step + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) : "!";
