@@ -6,8 +6,16 @@ namespace Coinpaw.Bench;
 /// <summary>Prints figures in the one form every benchmark uses.</summary>
 public sealed class BenchReport
 {
-    public void Figure(string name, double value, string unit) =>
+    private readonly Dictionary<string, double> _figures = [];
+
+    public void Figure(string name, double value, string unit)
+    {
+        _figures[name] = value;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bench {name} {value:0.####} {unit}"));
+    }
+
+    /// <summary>The value last printed under <paramref name="name"/> (NaN when none was).</summary>
+    public double Last(string name) => _figures.TryGetValue(name, out double v) ? v : double.NaN;
 
     /// <summary>
     /// Runs <paramref name="frames"/> frames after a collection and prints the milliseconds and bytes allocated per

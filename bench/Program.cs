@@ -27,6 +27,9 @@ var benchmarks = new IBenchmark[]
     new CullingBenchmark(),
     new TumbleBenchmark(),
     new EventPlazaBenchmark(),
+    new StealGameBenchmark(),
+    new MemoryStealBenchmark(),
+    new RenderStealBenchmark(),
     new RadaderBenchmark(),
     new EnemyBenchmark(),
 };

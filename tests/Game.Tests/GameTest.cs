@@ -40,5 +40,6 @@ public abstract class GameTest : IDisposable
         EventPauseEnemies.e = default;
         LoadSceneStatic.NameScene = "DefaultScene";
         DeveloperTools.Disable();
+        CoinLedger.Clear();
     }
 }

@@ -28,6 +28,7 @@ public static class GameScenes
         HouseTestScene.Register();
         RewardTestScene.Register();
         BotTownTestScene.Register();
+        StealSoakScene.Register();
         ShopTestScene.Register();
         EnemyAITestScene.Register();
     }

@@ -248,7 +248,7 @@ public class MonsterController : Behaviour
         if (manager == null) return false;
         if (manager.CurrentCoin >= AmountToBuy)
         {
-            manager.CurrentCoin -= AmountToBuy;
+            manager.PayCoins(AmountToBuy);
             FetchCollider();
             SetCollider(false);
             PlumeriUtil.Instance.LogEventPetOwner(ID);
@@ -270,7 +270,7 @@ public class MonsterController : Behaviour
     public void SellMonster()
     {
         var manager = Game(nameof(SellMonster));
-        if (manager != null) manager.CurrentCoin += AmountToBuy * 0.5d;
+        if (manager != null) manager.AddCoinsPlain(AmountToBuy * 0.5d, CoinFlow.Sale);
     }
 
     /// <summary>Raises the creature's level for <see cref="GetCoinUpgrade"/> coins when the balance covers it.</summary>
@@ -283,7 +283,7 @@ public class MonsterController : Behaviour
         if (cost <= manager.CurrentCoin)
         {
             LevelUp();
-            manager.CurrentCoin -= cost;
+            manager.PayCoins(cost);
             AfterUpgrade();
             return;
         }
@@ -349,7 +349,7 @@ public class MonsterController : Behaviour
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Harvested ${0} from {1}", amount, Name));
             EventPlaySound.Trigger(SoundName.Coin);
             var manager = Game(nameof(CollectExploitedCoins));
-            if (manager != null) manager.AddCoins(amount * castMulti);
+            if (manager != null) manager.AddCoins(amount * castMulti, CoinFlow.Earning);
         }
         _timeExploit = 0f;
     }

@@ -24,6 +24,9 @@ public class MonsterHouseControl : CharacterHouse
     [NotCopied] internal float _timeDelay;
     [NotCopied] internal RoomSpawnWeapon? _roomWeapon;
 
+    /// <summary>The slots one purchase has filled (kept between purchases).</summary>
+    [NotCopied] private readonly HashSet<RoomPetSlot> _usedSlots = [];
+
     /// <summary>The door-reward window is open.</summary>
     public bool IsUnlockDoorReward => _isUnlockDoorReward;
 
@@ -205,7 +208,8 @@ public class MonsterHouseControl : CharacterHouse
     {
         if (_myRoom == null) return;
         int passes = PlumeriUtil.Instance.CountADUnlockDoor;
-        var used = new HashSet<RoomPetSlot>();
+        var used = _usedSlots;
+        used.Clear();
         var data = DataManager.Instance;
         for (int pass = 0; pass < passes; pass++)
         {

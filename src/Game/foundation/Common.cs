@@ -48,6 +48,34 @@ public static class Common
         return text + suffixes[i];
     }
 
+    /// <summary>
+    /// <see cref="FormatShorten"/> written into <paramref name="into"/> instead of a new string (labels rewritten every
+    /// second compare it with what they show). False when it does not fit.
+    /// </summary>
+    public static bool TryFormatShorten(double value, Span<char> into, out int written)
+    {
+        written = 0;
+        if (double.IsNaN(value))
+        {
+            if (into.Length < 1) return false;
+            into[0] = '0';
+            written = 1;
+            return true;
+        }
+        if (value < 1000d) return value.TryFormat(into, out written, "0", CultureInfo.InvariantCulture);
+        int i = double.IsPositiveInfinity(value) ? LastSuffix : (int)Math.Floor(Math.Log10(value) / 3d);
+        while (i < LastSuffix && value >= Math.Pow(1000d, i + 1)) i++;
+        while (i > 0 && value < Math.Pow(1000d, i)) i--;
+        i = Math.Clamp(i, 0, LastSuffix);
+        if (!(value / Math.Pow(1000d, i)).TryFormat(into, out int n, "#.##", CultureInfo.InvariantCulture)) return false;
+        while (n > 0 && into[n - 1] == '.') n--;
+        string suffix = suffixes[i];
+        if (n + suffix.Length > into.Length) return false;
+        suffix.AsSpan().CopyTo(into[n..]);
+        written = n + suffix.Length;
+        return true;
+    }
+
     /// <summary>"mm:ss" below an hour, "hh:mm:ss" from an hour on, every part rounded down.</summary>
     public static string FormatTime(float timeInSeconds)
     {

@@ -53,7 +53,7 @@ public class UIBonusTime : Behaviour
         }
         double amount = SelectedAmount;
         CollectCurrencyEffectSpawner.Play();
-        GameManager.Instance?.AddCoins(amount);
+        GameManager.Instance?.AddCoins(amount, CoinFlow.Reward);
         ClosePopup();
         PrefStatic.IndexRewardGift++;
         GameManager.Instance?.ResetTimeGift();
@@ -74,7 +74,7 @@ public class UIBonusTime : Behaviour
             PrefStatic.IndexRewardGift++;
             GameManager.Instance?.ResetTimeGift();
             CollectCurrencyEffectSpawner.Play();
-            GameManager.Instance?.AddCoins(amount * 3d);
+            GameManager.Instance?.AddCoins(amount * 3d, CoinFlow.Reward);
             ClosePopup();
         });
     }

@@ -74,7 +74,7 @@ public class UIBonusTimeSecond : Behaviour
     {
         double amount = SelectedAmount;
         CollectCurrencyEffectSpawner.Play();
-        GameManager.Instance?.AddCoins(amount);
+        GameManager.Instance?.AddCoins(amount, CoinFlow.Reward);
         UIBonusTime.ClosePopup();
         PrefStatic.IndexRewardGift++;
         GameManager.Instance?.ResetTimeGift();
@@ -90,7 +90,7 @@ public class UIBonusTimeSecond : Behaviour
             PrefStatic.IndexRewardGift++;
             GameManager.Instance?.ResetTimeGift();
             CollectCurrencyEffectSpawner.Play();
-            GameManager.Instance?.AddCoins(amount * 3d);
+            GameManager.Instance?.AddCoins(amount * 3d, CoinFlow.Reward);
             UIBonusTime.ClosePopup();
         });
     }

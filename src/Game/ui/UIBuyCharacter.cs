@@ -107,7 +107,7 @@ public class UIBuyCharacter : Behaviour
             GuiManager.Instance.ButtonShowBuyCoin();
             return;
         }
-        manager.CurrentCoin -= skin.Coin;
+        manager.PayCoins(skin.Coin);
         skin.IsActive = true;
         manager.ChangeSkin(skin.ID);
         PlumeriUtil.Instance.LogEventBuyItemCoinMap(skin.ID);

@@ -66,7 +66,7 @@ public class UIBuyCoin : Behaviour
             return;
         }
         var manager = GameManager.Instance;
-        if (manager != null) manager.CurrentCoin += _coinBuy;
+        if (manager != null) manager.AddCoinsPlain(_coinBuy, CoinFlow.Reward);
         var popup = GameObject;
         UIBoard.Close(popup, () => GuiManager.Instance.ClosePopup(popup));
         SetPrefRewardIndex(tier, 0);

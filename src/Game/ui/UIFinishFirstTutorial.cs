@@ -15,7 +15,7 @@ public class UIFinishFirstTutorial : Behaviour, IEventListener<EventFinishFirstT
 
     public void ButtonLetGo()
     {
-        GameManager.Instance?.AddCoins(StartCoins);
+        GameManager.Instance?.AddCoins(StartCoins, CoinFlow.Reward);
         var board = _objBoardFinish;
         UIBoard.Close(board, () => GuiManager.Instance.ButtonClosePopupKeepUI(board, true));
         EventStartPlay.Trigger();

@@ -35,7 +35,7 @@ public class UILevelUp : Behaviour
         foreach (var item in _rewardList)
         {
             if (item is null || item.ItemType != ItemType.Gold || manager == null) continue;
-            manager.AddCoins(item.ItemCost);
+            manager.AddCoins(item.ItemCost, CoinFlow.Reward);
             CollectCurrencyEffectSpawner.Play();
         }
         YurnUtil.Instance.ShowInterAd(nameof(PlumeriPlacement.continue_levelup_popup), null);

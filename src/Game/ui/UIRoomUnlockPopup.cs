@@ -140,7 +140,7 @@ public class UIRoomUnlockPopup : Behaviour, IEventListener<EventRoomUnlockPopup>
             Log.Warning("Not enough coin to unlock room");
             return;
         }
-        manager.CurrentCoin -= coinCost;
+        manager.PayCoins(coinCost);
         door.UnlockRoom();
         Hide();
     }

@@ -161,7 +161,8 @@ public class UIUpgradeHouse : Behaviour, IEventListener<EventCoinChanged>
         var manager = GameManager.Instance!;
         Pref.LevelHouse += 1;
         if (manager.PlayerHouse != null) manager.PlayerHouse.UpgradeHouse(false);
-        manager.CurrentCoin = 0d;
+        // The upgrade takes the whole balance.
+        manager.PayCoins(manager.CurrentCoin);
         var gui = GuiManager.Instance;
         var board = _objBoard;
         UIBoard.Close(board, () => gui.ClosePopup(board));
@@ -195,7 +196,7 @@ public class UIUpgradeHouse : Behaviour, IEventListener<EventCoinChanged>
             if (manager.PlayerHouse != null) manager.PlayerHouse.UpgradeHouse(true);
             foreach (var item in row!.ListItemRequire)
             {
-                if (item is not null && item.ItemType == ItemType.Gold) manager.CurrentCoin = Math.Max(0d, manager.CurrentCoin - item.ItemCost);
+                if (item is not null && item.ItemType == ItemType.Gold) manager.PayCoins(Math.Min(item.ItemCost, manager.CurrentCoin));
             }
             EventRebirth.Trigger();
             var gui = GuiManager.Instance;
@@ -218,7 +219,7 @@ public class UIUpgradeHouse : Behaviour, IEventListener<EventCoinChanged>
         foreach (var item in row.ListItemReward)
         {
             if (item is null || item.ItemType != ItemType.Gold) continue;
-            manager.AddCoins(item.ItemCost);
+            manager.AddCoins(item.ItemCost, CoinFlow.Reward);
             CollectCurrencyEffectSpawner.Play();
         }
     }

@@ -57,11 +57,14 @@ public struct Color : IEquatable<Color>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>Parses "#RRGGBB", "RRGGBB", "#RRGGBBAA" or "RRGGBBAA" (also the three- and four-digit short forms).</summary>
-    public static bool TryParseHex(string? text, out Color color)
+    public static bool TryParseHex(string? text, out Color color) => TryParseHex(text.AsSpan(), out color);
+
+    /// <summary>As <see cref="TryParseHex(string?, out Color)"/>, from characters that need not be a string.</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        if (string.IsNullOrEmpty(text)) return false;
-        ReadOnlySpan<char> s = text.AsSpan().Trim();
+        if (text.IsEmpty) return false;
+        ReadOnlySpan<char> s = text.Trim();
         if (s.Length > 0 && s[0] == '#') s = s[1..];
         if (s.Length is 3 or 4)
         {

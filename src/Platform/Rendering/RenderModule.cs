@@ -64,8 +64,15 @@ public sealed class RenderModule : EngineModule
         RendererSetVersion++;
     }
 
+    /// <summary>
+    /// When set, a frame that nothing will show (the headless backend draws nothing) is not worked out at all: long
+    /// headless runs that look at nothing (soaks) save culling every shape and laying the interface out.
+    /// </summary>
+    public bool SkipUnseenFrames { get; set; }
+
     protected internal override void Render()
     {
+        if (SkipUnseenFrames && Graphics.Backend is NullGraphicsBackend) return;
         BuildFrame();
         try
         {

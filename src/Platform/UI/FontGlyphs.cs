@@ -64,6 +64,23 @@ public static class FontGlyphs
         }
     }
 
+    /// <summary>As <see cref="NoteAll(string?)"/>, straight from a builder (no string is made).</summary>
+    public static void NoteAll(System.Text.StringBuilder text)
+    {
+        int n = text.Length;
+        for (int i = 0; i < n; i++)
+        {
+            char ch = text[i];
+            int cp = ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < n && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(ch, text[i + 1]);
+                i++;
+            }
+            Note(cp);
+        }
+    }
+
     public static void NoteAll(string? text)
     {
         if (string.IsNullOrEmpty(text)) return;

@@ -58,7 +58,9 @@ public static class RichText
         plain.Clear();
         runs.Clear();
         if (string.IsNullOrEmpty(source)) return;
-        var stack = new List<(string Tag, RichTextStyle Style)>(4);
+        // One stack per thread, reused: parsing a label allocates nothing.
+        var stack = _stack ??= new List<(string Tag, RichTextStyle Style)>(4);
+        stack.Clear();
         var style = RichTextStyle.Default;
         int runStart = 0;
         int i = 0;
@@ -78,7 +80,10 @@ public static class RichText
             i++;
         }
         Flush(plain, runs, ref runStart, style);
+        stack.Clear();
     }
+
+    [ThreadStatic] private static List<(string Tag, RichTextStyle Style)>? _stack;
 
     /// <summary>The visible text alone, tags removed.</summary>
     public static string StripTags(string? source)
@@ -101,7 +106,7 @@ public static class RichText
         if (body.Length == 0) return false;
         if (body[0] == '/')
         {
-            string name = body[1..].Trim().ToString().ToLowerInvariant();
+            string? name = KnownTag(body[1..].Trim());
             if (name is not ("color" or "c" or "b" or "i")) return false;
             for (int s = stack.Count - 1; s >= 0; s--)
             {
@@ -114,8 +119,8 @@ public static class RichText
             return true; // a stray closing tag is dropped silently, as the labels always did
         }
         int eq = body.IndexOf('=');
-        string tag = (eq < 0 ? body : body[..eq]).Trim().ToString().ToLowerInvariant();
-        string value = eq < 0 ? string.Empty : Unquote(body[(eq + 1)..].Trim());
+        string? tag = KnownTag((eq < 0 ? body : body[..eq]).Trim());
+        var value = eq < 0 ? ReadOnlySpan<char>.Empty : Unquote(body[(eq + 1)..].Trim());
         switch (tag)
         {
             case "b" or "i" when eq < 0:
@@ -126,16 +131,16 @@ public static class RichText
             case "color" or "c" when eq >= 0:
                 RichTextStyle next;
                 if (Color.TryParseHex(value, out var hex) && IsHex(value)) next = style with { HasColor = true, Color = hex, Effect = null };
-                else if (tag == "c" && Effects.TryGetValue(value, out var effect)) next = style with { Effect = effect, HasColor = false };
-                else if (Named.TryGetValue(value, out var named)) next = style with { HasColor = true, Color = named, Effect = null };
-                else if (Effects.TryGetValue(value, out var effect2)) next = style with { Effect = effect2, HasColor = false };
+                else if (tag == "c" && EffectsBySpan.TryGetValue(value, out var effect)) next = style with { Effect = effect, HasColor = false };
+                else if (NamedBySpan.TryGetValue(value, out var named)) next = style with { HasColor = true, Color = named, Effect = null };
+                else if (EffectsBySpan.TryGetValue(value, out var effect2)) next = style with { Effect = effect2, HasColor = false };
                 else return false;
                 Flush(plain, runs, ref runStart, style);
                 stack.Add((tag, style));
                 style = next;
                 return true;
             case "q" when eq >= 0:
-                if (!Inlines.TryGetValue(value, out var inline)) return false;
+                if (!InlinesBySpan.TryGetValue(value, out var inline)) return false;
                 Flush(plain, runs, ref runStart, style);
                 plain.Append(inline.Text);
                 var inlineStyle = Effects.TryGetValue(inline.Effect, out var e) ? style with { Effect = e, HasColor = false } : style;
@@ -146,9 +151,29 @@ public static class RichText
         }
     }
 
-    private static bool IsHex(string value)
+    /// <summary>The tag names the parser knows, as lower-case literals; null for any other name.</summary>
+    private static readonly string[] TagNames = ["color", "c", "b", "i", "q"];
+
+    /// <summary>The known tag <paramref name="name"/> spells, compared as its lower-case form would be.</summary>
+    private static string? KnownTag(ReadOnlySpan<char> name)
     {
-        var s = value.AsSpan();
+        foreach (string known in TagNames)
+        {
+            if (known.Length != name.Length) continue;
+            int i = 0;
+            while (i < known.Length && char.ToLowerInvariant(name[i]) == known[i]) i++;
+            if (i == known.Length) return known;
+        }
+        return null;
+    }
+
+    private static readonly Dictionary<string, RichTextEffect>.AlternateLookup<ReadOnlySpan<char>> EffectsBySpan = Effects.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly Dictionary<string, (string Text, string Effect)>.AlternateLookup<ReadOnlySpan<char>> InlinesBySpan = Inlines.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
+    private static bool IsHex(ReadOnlySpan<char> value)
+    {
+        var s = value;
         if (s.Length > 0 && s[0] == '#') s = s[1..];
         if (s.Length is not (3 or 4 or 6 or 8)) return false;
         foreach (char c in s)
@@ -156,9 +181,9 @@ public static class RichText
         return true;
     }
 
-    private static string Unquote(ReadOnlySpan<char> v)
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v)
     {
         if (v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0]) v = v[1..^1];
-        return v.ToString();
+        return v;
     }
 }

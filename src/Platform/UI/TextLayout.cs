@@ -72,7 +72,7 @@ public sealed class TextLayout
                 _runs.Clear();
                 if (_plain.Length > 0) _runs.Add(new RichTextRun(0, _plain.Length, RichTextStyle.Default));
             }
-            FontGlyphs.NoteAll(_plain.ToString());
+            FontGlyphs.NoteAll(_plain);
         }
         Build();
     }

@@ -20,8 +20,15 @@ public sealed class CommonTests : GameTest
     [InlineData(3e125d, "300000bj")]
     [InlineData(double.PositiveInfinity, "Infinitybj")]
     [InlineData(double.NaN, "0")]
-    public void The_shortener_rounds_below_a_thousand_and_rolls_its_suffix_over_up_to_the_last(double value, string expected) =>
+    public void The_shortener_rounds_below_a_thousand_and_rolls_its_suffix_over_up_to_the_last(double value, string expected)
+    {
         Assert.Equal(expected, Common.FormatShorten(value));
+        // The labels' form that writes into a buffer reads the same, and says so when the buffer is too short.
+        Span<char> buffer = stackalloc char[64];
+        Assert.True(Common.TryFormatShorten(value, buffer, out int n));
+        Assert.Equal(expected, new string(buffer[..n]));
+        Assert.False(Common.TryFormatShorten(value, buffer[..(expected.Length - 1)], out _));
+    }
 
     [Fact]
     public void Every_power_of_a_thousand_takes_its_own_suffix()

@@ -201,6 +201,25 @@ public sealed class RemoteSettingsTests : ServiceTest
     }
 
     [Fact]
+    public void A_record_read_again_is_the_same_until_its_text_changes_with_a_later_fetch()
+    {
+        ServerValue(PlumeriRemoteCfgEnum.ad_config, """{ "IsShowInter": true, "TimeResetInterShow": 12 }""");
+        FetchNow();
+        var p = Plumeri;
+        var first = p.AdConfigData;
+        Assert.Same(first, p.AdConfigData);
+        Assert.Equal(12, p.TimeResetInterShow);
+        ServerValue(PlumeriRemoteCfgEnum.ad_config, """{ "IsShowInter": false, "TimeResetInterShow": 40 }""");
+        var fetched = Remote.FetchAsync(TimeSpan.Zero);
+        StepUntil(() => fetched.IsDone);
+        var activated = Remote.ActivateAsync();
+        StepUntil(() => activated.IsDone);
+        Assert.NotSame(first, p.AdConfigData);
+        Assert.Equal(40, p.TimeResetInterShow);
+        Assert.False(p.IsShowInter);
+    }
+
+    [Fact]
     public void Records_missing_from_the_fetch_keep_the_fallbacks()
     {
         ServerValue(PlumeriRemoteCfgEnum.level_show_rate, "seven");

@@ -109,6 +109,7 @@ public static class ModeSceneKit
         built.Menus = MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, LeftButtonsAt, o.Mode);
         built.Boards = ShopBoards.Build(hud, gui);
         ShopBoards.AddHudButtons(built.Boards, hud.Controls.Root);
+        // The reward and offer popups the game opens on its own (the timed gift, the level-up reward, the offers).
         built.Rewards = RewardPopups.Build(hud, gui);
         LeftEdge(built);
         built.Line = GuideLineModels.Build();

@@ -48,7 +48,7 @@ public static class StealScene
     private static PrimitiveRenderer Shape(Transform parent, string name, PrimitiveShape shape, string color, Vector3 position, Vector3 size, Quaternion? rotation = null) =>
         Shapes.Add(parent, name, shape, Hex(color), position, size, rotation);
 
-    private static void Build(Scene scene)
+    internal static void Build(Scene scene)
     {
         var built = ModeSceneKit.Build(new ModeSceneKit.Options
         {

@@ -33,7 +33,7 @@ public class PiecesDataAsset : Asset
             if (!value || RewardType != RewardPiecesType.Coin) return;
             var manager = GameManager.Instance;
             if (manager == null) Log.Error("GameManager is null in PiecesDataAsset.IsClaim: the reward of set " + Id + " is not paid");
-            else manager.AddCoins(Reward);
+            else manager.AddCoins(Reward, CoinFlow.Reward);
         }
     }
 

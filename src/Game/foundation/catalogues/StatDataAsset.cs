@@ -141,7 +141,7 @@ public class StatDataAsset : Asset, ICatalogue
         int cost = stat.Levels[nextStack].Cost;
         if (manager.CurrentCoin >= cost)
         {
-            manager.CurrentCoin -= cost;
+            manager.PayCoins(cost);
             SetStack(type, nextStack);
             return true;
         }

@@ -82,4 +82,13 @@ public class PoolerManager : Singleton<PoolerManager>
 
     /// <summary>Idle copies waiting under <paramref name="key"/>.</summary>
     public int IdleCount(string key) => _dictPooler.TryGetValue(key, out var queue) ? queue.Count : 0;
+
+    /// <summary>Adds every idle copy of every queue to <paramref name="into"/> (a copy queued twice shows twice).</summary>
+    public void CollectIdle(List<RecycleObject> into)
+    {
+        foreach (var queue in _dictPooler.Values)
+        {
+            foreach (var copy in queue) into.Add(copy);
+        }
+    }
 }

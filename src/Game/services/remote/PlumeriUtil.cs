@@ -115,16 +115,41 @@ public sealed partial class PlumeriUtil : PersistentSingleton<PlumeriUtil>
 
     // ---- reading keys ----
 
-    private string Text(PlumeriRemoteCfgEnum key) => RemoteConfig.GetValue(key.ToString()).StringValue;
+    private string Text(PlumeriRemoteCfgEnum key) => RemoteConfig.GetValue(KeyText(key)).StringValue;
 
-    /// <summary>The key's record, parsed afresh; none for empty text, and none (reported once per text) for text that isn't a valid record.</summary>
+    /// <summary>The key's text, without boxing the key (the timers read some keys every frame).</summary>
+    private static string KeyText(PlumeriRemoteCfgEnum key)
+    {
+        int i = (int)key;
+        return (uint)i < (uint)KeyTexts.Length ? KeyTexts[i] : key.ToString();
+    }
+
+    private static readonly string[] KeyTexts = BuildKeyTexts();
+
+    private static string[] BuildKeyTexts()
+    {
+        var values = Enum.GetValues<PlumeriRemoteCfgEnum>();
+        int top = 0;
+        foreach (var v in values) top = Math.Max(top, (int)v + 1);
+        var texts = new string[top];
+        for (int i = 0; i < top; i++) texts[i] = ((PlumeriRemoteCfgEnum)i).ToString();
+        return texts;
+    }
+
+    // The last record read for each key and the text it was read from: a key whose text has not changed is not parsed
+    // again (the ad timers ask every frame).
+    [NotCopied] private readonly Dictionary<PlumeriRemoteCfgEnum, (string Text, object Record)> _records = [];
+
+    /// <summary>The key's record as its text stands now; none for empty text, and none (reported once per text) for text that isn't a valid record.</summary>
     private T? Record<T>(PlumeriRemoteCfgEnum key) where T : class
     {
         string text = Text(key);
         if (string.IsNullOrWhiteSpace(text)) return null;
+        if (_records.TryGetValue(key, out var last) && last.Record is T same && string.Equals(last.Text, text, StringComparison.Ordinal)) return same;
         if (Json.TryFromJson<T>(text, out var record, out var error) && record is not null)
         {
             _reportedBadRecords.Remove(key);
+            _records[key] = (text, record);
             return record;
         }
         if (!_reportedBadRecords.TryGetValue(key, out var reported) || reported != text)
