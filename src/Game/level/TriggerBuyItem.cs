@@ -26,6 +26,9 @@ public class TriggerBuyItem : Behaviour
     [NotCopied] internal CharacterDataAsset? _characterDataAsset;
     [NotCopied] private Action? _onBought;
 
+    /// <summary>The frame the skin was last offered in (the player's body and its hit box step on together).</summary>
+    [NotCopied] private int _offerFrame = -1;
+
     /// <summary>The model standing on the pad, or null.</summary>
     public RecycleObject? Preview => spawn;
 
@@ -68,6 +71,9 @@ public class TriggerBuyItem : Behaviour
             UseItem();
             return;
         }
+        // One offer per step onto the pad: a second one would wait in the popup queue and come back after LATER.
+        if (_offerFrame == Time.FrameCount) return;
+        _offerFrame = Time.FrameCount;
         _onBought ??= BuyItem;
         GuiManager.Instance.ShowBuyItem(_idBuy, _onBought);
     }

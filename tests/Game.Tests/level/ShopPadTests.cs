@@ -144,11 +144,17 @@ public sealed class ShopPadTests : GameTest
         Assert.Null(_world.Gui.CurrentPopup);
         Walk(Away);
 
+        // The player's hit box steps on with its body: one offer, none left waiting to open again after it.
+        var hitBox = new GameObject("HitBox", _world.Player.Transform) { Layer = GameLayers.Player };
+        var sensor = hitBox.AddComponent<CapsuleCollider>();
+        sensor.IsTrigger = true;
+        hitBox.AddComponent<Rigidbody>().IsKinematic = true;
         Walk(PadAt with { X = 8f, Y = 0f });
         Assert.Equal(0, _world.Player.CurrentIdSkin);
         Step(30);
         Assert.True(popup.ActiveSelf);
         Assert.Equal(3, offer.IdSkin);
+        Assert.Equal(0, _world.Gui.QueueCount);
         GameCatalogues.SkinList.GetCharacterData(3)!.IsActive = true;
         offer.CallBack!();
         Assert.Equal(Color.Green, otherButton.EffectiveColor);

@@ -30,6 +30,14 @@ public static class DovIzuvIdScene
     public static readonly Vector3 TutorialSpot = new(-8f, 0f, 1.5f);
 
     /// <summary>Critters per wave and seconds between waves.</summary>
+    /// <summary>
+    /// The offer pads in the green between the player's house and its northern neighbour, off the lane and the way to
+    /// the meadow: more coins, the second floor, and a skin for sale looking out towards the meadow.
+    /// </summary>
+    public static readonly Vector3[] OfferPadsAt = [new(-20.4f, 0f, 9.4f), new(-22.8f, 0f, 9.4f), new(-25.2f, 0f, 9.4f)];
+
+    public const int SkinOnOffer = 1;
+
     public const int WaveSize = 12;
 
     public const float WaveSeconds = 8f;
@@ -72,6 +80,7 @@ public static class DovIzuvIdScene
             houses.Add(house);
         }
         Scenery(world);
+        ModeSceneKit.OfferPads(world, OfferPadsAt, SkinOnOffer, 90f);
 
         var rooms = new GameObject("Rooms").AddComponent<DWRoomManager>();
         foreach (var house in houses) rooms._rooms.Add(house.Room);

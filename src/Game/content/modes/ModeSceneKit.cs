@@ -3,8 +3,9 @@ namespace Coinpaw;
 /// <summary>
 /// The common frame of the house modes' scenes (Steal, DovIzuvId): sky, sun and camera; the scene's managers
 /// (game, panels, data, sound, pools, battle, effects, bots); the player with its house link and prompt sensor;
-/// the in-game interface with the world button, the menus and the tutorial's guide line; the walkable surface the
-/// bots find their way on; and the screen wipe. The scene then builds its world, its houses and its controller.
+/// the in-game interface with the world button, the menus, the shop boards, the reward and offer popups the
+/// managers open, and the tutorial's guide line; the walkable surface the bots find their way on; and the screen
+/// wipe. The scene then builds its world, its houses, its offer pads and its controller.
 /// </summary>
 public static class ModeSceneKit
 {
@@ -41,7 +42,11 @@ public static class ModeSceneKit
         public AiBotManager Bots = null!;
         public LineTutorial Line = null!;
         public GameObject? DropButton;
+        public ShopBoards.Built Boards = null!;
         public RewardPopups.Built Rewards = null!;
+
+        /// <summary>The HUD buttons that open the boards (the shops, the collection, the stats, the pieces, the house upgrade).</summary>
+        public List<GameObject> BoardButtons = [];
     }
 
     public static Built Build(Options o)
@@ -100,10 +105,13 @@ public static class ModeSceneKit
 
         var hud = GameHud.Build(rig.Controller, gui, o.HoldMode, contextButton: !o.HoldMode);
         built.Hud = hud;
+        if (o.HoldMode) built.DropButton = DropButton(hud.Controls.Root);
+        built.Menus = MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, LeftButtonsAt, o.Mode);
+        built.Boards = ShopBoards.Build(hud, gui);
+        ShopBoards.AddHudButtons(built.Boards, hud.Controls.Root);
         // The reward and offer popups the game opens on its own (the timed gift, the level-up reward, the offers).
         built.Rewards = RewardPopups.Build(hud, gui);
-        if (o.HoldMode) built.DropButton = DropButton(hud.Controls.Root);
-        built.Menus = MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, new Vector2(100f, -270f), o.Mode);
+        LeftEdge(built);
         built.Line = GuideLineModels.Build();
 
         var surface = new GameObject("Walkable").AddComponent<NavMeshSurface>();
@@ -121,6 +129,50 @@ public static class ModeSceneKit
         built.Rig.Controller.GameObject.SetActive(true);
         GameHud.Show(built.Hud);
         if (DeveloperTools.Enabled) DeveloperToolsKit.Install(built.Rig.Controller, built.Hud.Controls);
+    }
+
+    // ---- the buttons down the left edge ----
+
+    /// <summary>Where the first of the round buttons under the health bar goes; the rest follow three to a row.</summary>
+    public static readonly Vector2 LeftButtonsAt = new(92f, -296f);
+
+    public const float LeftButtonSize = 104f;
+    public const float LeftButtonStep = 120f;
+
+    /// <summary>
+    /// The menus, the boards and the house upgrade in one block under the coin counter and the health bar, clear of
+    /// the stick: the mode menu, the settings and the stats; the three shops; the house and the pieces.
+    /// </summary>
+    private static void LeftEdge(Built built)
+    {
+        var boards = built.Boards.HudButtons;
+        Button[] order =
+        [
+            built.Menus.ModesButton, built.Menus.SettingsButton, boards[BoardKind.Stats],
+            boards[BoardKind.Skins], boards[BoardKind.Weapons], boards[BoardKind.Collection],
+            built.Rewards.UpgradeButton, boards[BoardKind.Pieces],
+        ];
+        for (int i = 0; i < order.Length; i++)
+        {
+            var rt = (RectTransform)order[i].Transform;
+            rt.AnchoredPosition = LeftButtonsAt + new Vector2(i % 3 * LeftButtonStep, -(i / 3) * LeftButtonStep);
+            float scale = LeftButtonSize / rt.SizeDelta.X;
+            rt.LocalScale = new Vector3(scale, scale, 1f);
+        }
+        foreach (var button in boards.Values) built.BoardButtons.Add(button.GameObject);
+        built.BoardButtons.Add(built.Rewards.UpgradeButton.GameObject);
+    }
+
+    /// <summary>
+    /// The offer pads of a street: the coin offer, the second floor and a skin for sale (<paramref name="skinId"/>, its
+    /// model turned to <paramref name="facing"/>), at <paramref name="at"/> in that order.
+    /// </summary>
+    public static void OfferPads(Transform world, IReadOnlyList<Vector3> at, int skinId, float facing)
+    {
+        var parent = new GameObject("Offer pads", world).Transform;
+        ShopPadModels.CoinPad(parent, at[0]);
+        ShopPadModels.FloorPad(parent, at[1]);
+        ShopPadModels.SkinPad(parent, at[2], skinId, facing);
     }
 
     /// <summary>Points the bots patrol between.</summary>

@@ -23,6 +23,18 @@ public static class RadaderScene
     /// <summary>Where an owner starts in its house (the house's own space): just inside the door.</summary>
     public static readonly Vector3 StartInside = new(0.9f, 0f, -4.4f);
 
+    /// <summary>Where the MODES button and the gear go, top left under the health bar.</summary>
+    public static readonly Vector2 MenuButtonsAt = new(100f, -270f);
+
+    /// <summary>
+    /// Where the house upgrade's HUD button goes: third in the row of MODES and the gear, above the speed panel, its
+    /// shop button and the bonus switch, and clear of the stick.
+    /// </summary>
+    public static readonly Vector2 HouseButtonAt = MenuButtonsAt + new Vector2(272f, 0f);
+
+    /// <summary>The size of the buttons in that row.</summary>
+    public const float MenuButtonSize = 116f;
+
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 
     private static void Build(Scene scene)
@@ -114,9 +126,16 @@ public static class RadaderScene
 
         var hud = GameHud.Build(rig.Controller, gui, holdModes: true);
         var radaderHud = RadaderHud.Build(hud, gui, upgrade);
+        // The reward and offer popups the managers and the coin counter's "+" open; the house upgrade's button goes
+        // in the row of MODES and the gear.
+        var rewards = RewardPopups.Build(hud, gui);
+        var houseButton = (RectTransform)rewards.UpgradeButton.Transform;
+        houseButton.AnchoredPosition = HouseButtonAt;
+        float scale = MenuButtonSize / houseButton.SizeDelta.X;
+        houseButton.LocalScale = new Vector3(scale, scale, 1f);
         playerRoom._objWarning = radaderHud.Warning;
         // The MODES button and the gear, as in the other modes: the way back to the menu and on to another mode.
-        MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, new Vector2(100f, -270f), SceneType.Radader);
+        MenuKit.Build(hud.Controls.Root, hud.PopupLayer, gui, MenuButtonsAt, SceneType.Radader);
 
         var watch = new GameObject("Watch").AddComponent<RadaderWatch>();
         watch._player = rig.Controller;

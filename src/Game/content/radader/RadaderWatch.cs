@@ -48,6 +48,7 @@ public sealed class RadaderWatch : Behaviour
         ScriptValues.Publish("speed_level", () => _upgrade != null ? _upgrade.CurrentLevel : -1);
         ScriptValues.Publish("jump_bonus", () => _player != null ? (double)_player.BonusJumpForce : -1d);
         ScriptValues.Publish("shop_open", () => _shopPopup != null && _shopPopup.ActiveInHierarchy);
+        ScriptValues.Publish("popup", static () => GuiManager.Instance.CurrentPopup is { } p ? p.Name : "");
         ScriptValues.Publish("tutorial_done", () => Pref.IsFinishFirstTutorialTwo);
         ScriptValues.Publish("toast", () => _toast != null ? _toast.Message : string.Empty);
         ScriptValues.Publish("world_button", () => _worldButton != null && _worldButton.IsShown);

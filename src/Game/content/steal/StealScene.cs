@@ -33,6 +33,14 @@ public static class StealScene
 
     public static readonly Vector3 Spawn = new(9.5f, 0f, 2.4f);
 
+    /// <summary>
+    /// The offer pads on the pavement beside the player's door, on the side away from the first game's rival: more
+    /// coins, the second floor, and a skin for sale with its model looking out over the street.
+    /// </summary>
+    public static readonly Vector3[] OfferPadsAt = [new(12.7f, 0f, 4f), new(15.1f, 0f, 4f), new(17.5f, 0f, 4f)];
+
+    public const int SkinOnOffer = 1;
+
     public static void Register() => SceneManager.Register(Name, BuildIndex, Build);
 
     private static Color Hex(string h) => Color.FromHex(h);
@@ -67,6 +75,7 @@ public static class StealScene
             houses.Add(house);
         }
         Scenery(world);
+        ModeSceneKit.OfferPads(world, OfferPadsAt, SkinOnOffer, 180f);
 
         var rooms = new GameObject("Rooms").AddComponent<RoomManager>();
         foreach (var house in houses) rooms._rooms.Add(house.Room);
@@ -114,6 +123,7 @@ public static class StealScene
         controller._objHiddenFirstTutorial.Add(built.Hud.ShieldButton.GameObject);
         controller._objHiddenFirstTutorial.Add(built.Hud.CoinButton.GameObject);
         controller._objHiddenFirstTutorial.Add(built.Hud.JetpackButton.GameObject);
+        controller._objHiddenFirstTutorial.AddRange(built.BoardButtons);
 
         var probe = new GameObject("Mode probe").AddComponent<ModeProbe>();
         probe._playerRoom = built.PlayerRoom;
