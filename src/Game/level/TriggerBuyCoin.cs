@@ -1,46 +1,15 @@
 namespace Coinpaw;
 
 /// <summary>
-/// A pad that offers coins while the player stands on it: stepping on opens the coin offer, stepping off closes it. With <see cref="IsDisableWhenTrigger"/> only the first visit opens it, and the pad then
-/// takes no notice of anyone until it is <see cref="Reset"/>. A stunned player opens nothing.
+/// A pad that offers coins while the player stands on it: stepping on opens the coin offer, stepping off closes it
+/// (the rest as every <see cref="OfferPad"/>).
 /// </summary>
-public class TriggerBuyCoin : Behaviour
+public class TriggerBuyCoin : OfferPad
 {
-    /// <summary>Not fired by this pad.</summary>
-    public EventList Active = new();
-
-    /// <summary>Opens the offer only once until reset.</summary>
-    public bool IsDisableWhenTrigger;
-
-    [Authored] internal LayerMask _layermask;
-    [NotCopied] internal bool _isTrigger;
-
-    public bool IsTriggered => _isTrigger;
-
-    private bool IsSpent => IsDisableWhenTrigger && _isTrigger;
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (IsSpent || !Common.IsLayerInMask(_layermask, other.GameObject.Layer)) return;
-        var player = other.GameObject.GetComponentInParent<PlayerController>();
-        if (player == null || player.IsStun) return;
-        Trigger();
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (IsSpent || !Common.IsLayerInMask(_layermask, other.GameObject.Layer)) return;
-        GuiManager.Instance.ButtonClosePopupBuyCoin();
-    }
-
-    public virtual void Trigger()
-    {
-        _isTrigger = true;
-        ShowPopupBuyCoin();
-    }
-
     /// <summary>Opens the coin offer.</summary>
     public void ShowPopupBuyCoin() => GuiManager.Instance.ShowPopupBuyCoin();
 
-    public void Reset() => _isTrigger = false;
+    protected override void OpenOffer() => ShowPopupBuyCoin();
+
+    protected override void CloseOffer() => GuiManager.Instance.ButtonClosePopupBuyCoin();
 }
