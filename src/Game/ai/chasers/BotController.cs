@@ -181,27 +181,13 @@ public class BotController : Behaviour
     {
         if (_isAttack) yield break;
         _isAttack = true;
-        ChaserKill.StopHere(_navAgent, Transform.Position);
-        if (_navAgent != null) _navAgent.IsStopped = true;
-        ChaserKill.TakeDown(_player);
-        yield return null;
-
-        if (_camera != null) _camera.SetActive(true);
-        if (_animState != null) _animState.SetState(PlayerAnimState.attack);
-        yield return new WaitForSeconds(ChaserKill.CloseUpTime);
-
-        if (_animState != null && !IsDead) _animState.SetState(PlayerAnimState.walk);
-        if (_camera != null) _camera.SetActive(false);
-        yield return null;
-
+        yield return ChaserKill.CloseUp(_navAgent, Transform.Position, _player, _camera, _animState);
         FinishKill();
     }
 
     private void FinishKill()
     {
-        if (_camera != null) _camera.SetActive(false);
-        ChaserKill.ShowAfterKill(IsSkipLevel);
-        if (_navAgent != null) _navAgent.IsStopped = false;
+        ChaserKill.EndKill(_camera, IsSkipLevel, _navAgent);
         _player = null;
         _isAttack = false;
         if (Chasing != null) Chasing.Reset();

@@ -36,27 +36,13 @@ public class BotMeleeAttack : Behaviour
     {
         if (_isAttack) yield break;
         _isAttack = true;
-        ChaserKill.StopHere(_agent, Transform.Position);
-        if (_agent != null) _agent.IsStopped = true;
-        ChaserKill.TakeDown(_player);
-        yield return null;
-
-        if (_camera != null) _camera.SetActive(true);
-        if (_animState != null) _animState.SetState(PlayerAnimState.attack);
-        yield return new WaitForSeconds(ChaserKill.CloseUpTime);
-
-        if (_animState != null && !IsDead) _animState.SetState(PlayerAnimState.walk);
-        if (_camera != null) _camera.SetActive(false);
-        yield return null;
-
+        yield return ChaserKill.CloseUp(_agent, Transform.Position, _player, _camera, _animState);
         FinishKill();
     }
 
     private void FinishKill()
     {
-        if (_camera != null) _camera.SetActive(false);
-        ChaserKill.ShowAfterKill(IsSkipLevel);
-        if (_agent != null) _agent.IsStopped = false;
+        ChaserKill.EndKill(_camera, IsSkipLevel, _agent);
         _player = null;
         _isAttack = false;
         if (_chasing != null) _chasing.Reset();

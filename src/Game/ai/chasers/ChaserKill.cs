@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Coinpaw;
 
 /// <summary>The steps of a scripted enemy's kill that the chaser and the melee attacker share.</summary>
@@ -14,6 +16,38 @@ internal static class ChaserKill
         if (victim.Anim != null) victim.Anim.SetState(PlayerAnimState.dead);
         victim.DeadTrigger();
         victim.GameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// The kill up to its end: the enemy stops where it stands, the victim is taken down, and the enemy's close-up
+    /// camera shows its attack for <see cref="CloseUpTime"/> seconds; then it walks again (unless it died meanwhile)
+    /// and the camera goes off. The enemy ends the kill with <see cref="EndKill"/> a frame later.
+    /// </summary>
+    public static IEnumerator CloseUp(NavMeshAgent? agent, Vector3 here, PlayerController? victim, GameObject? camera, AnimState? anim)
+    {
+        StopHere(agent, here);
+        if (agent != null) agent.IsStopped = true;
+        TakeDown(victim);
+        yield return null;
+
+        if (camera != null) camera.SetActive(true);
+        if (anim != null) anim.SetState(PlayerAnimState.attack);
+        yield return new WaitForSeconds(CloseUpTime);
+
+        if (anim != null && anim.State != PlayerAnimState.dead) anim.SetState(PlayerAnimState.walk);
+        if (camera != null) camera.SetActive(false);
+        yield return null;
+    }
+
+    /// <summary>
+    /// The end of a kill, also when the enemy is switched off in its middle: the close-up camera off, the screen that
+    /// brings the player back, the agent free to walk.
+    /// </summary>
+    public static void EndKill(GameObject? camera, bool isSkipLevel, NavMeshAgent? agent)
+    {
+        if (camera != null) camera.SetActive(false);
+        ShowAfterKill(isSkipLevel);
+        if (agent != null) agent.IsStopped = false;
     }
 
     /// <summary>
