@@ -141,6 +141,40 @@ public sealed class AIWeaponTests : GameTest
         Assert.True(stranger.Knocks.Single().X > 4.9f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bot_weapon_hits_about_itself_and_a_boss_weapon_about_the_boss_that_holds_it(bool boss)
+    {
+        // The weapon is held 5 m ahead of its bot; only what stands by the hit's centre is struck.
+        var nearWeapon = new Victim(new Vector3(0f, 0f, 5.5f));
+        var nearHolder = new Victim(new Vector3(0f, 0f, 0.5f));
+        if (boss)
+        {
+            Bot<BossMeleeWeapon>(w =>
+            {
+                (w._delayAttack, w._radiusAttack, w._force, w._targetMask) = (0f, 1f, 5f, GameLayers.Mask(GameLayers.Player));
+                w._detectType = BossMeleeWeapon.DetectType.Cone;
+                w.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+            }).UseWeapon(Vector3.Zero);
+        }
+        else
+        {
+            Bot<AIMeleeWeapon>(w =>
+            {
+                (w._delayAttack, w._radiusAttack, w._force, w._targetMask) = (0f, 1f, 5f, GameLayers.Mask(GameLayers.Player));
+                w._detectType = AIMeleeWeapon.DetectType.Cone;
+                w.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+            }).UseWeapon(Vector3.Zero);
+        }
+        Run(0.05f, 0.02f);
+        var struck = boss ? nearHolder : nearWeapon;
+        var spared = boss ? nearWeapon : nearHolder;
+        Assert.Empty(spared.Knocks);
+        // Knocked away from the weapon either way: ahead of it forwards, behind it backwards.
+        Assert.Equal(boss ? -5f : 5f, struck.Knocks.Single().Z, 3);
+    }
+
     [Fact]
     public void A_holder_without_a_weapon_ignores_requests_and_a_weapon_without_a_holder_hits_nothing()
     {
