@@ -121,6 +121,13 @@ public static class RewardPopups
         UiParts.Image(UiParts.Centred("Halo core", parent, anchor, pos, new Vector2(size * 0.72f, size * 0.72f)), color.WithAlpha(0.45f), sprite: Sprite.Circle);
     }
 
+    /// <summary>A picture on its soft round light, both centred at <paramref name="pos"/>.</summary>
+    private static Image HaloIcon(RectTransform parent, Vector2 pos, float haloSize, Color haloColor, float iconSize, Sprite sprite, Color? tint = null)
+    {
+        Halo(parent, UiParts.Centre, pos, haloSize, haloColor);
+        return Icon(parent, UiParts.Centre, pos, iconSize, sprite, tint);
+    }
+
     private static Text Line(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size, string text, float fontSize, Color color, float outline = 0f)
     {
         var rt = UiParts.Centred(name, parent, anchor, pos, size);
@@ -179,8 +186,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Coin offer", "More Coins!", new Vector2(860f, 620f), PopupKind.KeepUI);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 90f), 260f, UiParts.Gold);
-        Icon(panel, UiParts.Centre, new Vector2(0f, 90f), 190f, RewardSprites.Coins);
+        HaloIcon(panel, new Vector2(0f, 90f), 260f, UiParts.Gold, 190f, RewardSprites.Coins);
         var amount = Line(panel, "Amount", UiParts.Centre, new Vector2(0f, -70f), new Vector2(600f, 90f), "+5K", 80f, UiParts.Gold, 4f);
         var coin = popup.Popup.GameObject.AddComponent<UIBuyCoin>();
         var badge = AdButton(popup, "FREE", coin.ButtonBuyCoinAds, 380f, UiParts.Green, UiParts.GreenShade);
@@ -261,10 +267,28 @@ public static class RewardPopups
     private static GameObject BoosterPicture(RectTransform panel, Sprite icon, string hex)
     {
         var holder = UiParts.Centred("Booster", panel, UiParts.Centre, new Vector2(0f, 70f), new Vector2(260f, 260f));
-        Halo(holder, UiParts.Centre, Vector2.Zero, 260f, Color.FromHex(hex));
-        Icon(holder, UiParts.Centre, Vector2.Zero, 170f, icon, Color.FromHex(hex));
+        HaloIcon(holder, Vector2.Zero, 260f, Color.FromHex(hex), 170f, icon, Color.FromHex(hex));
         holder.GameObject.SetActive(false);
         return holder.GameObject;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="offer"/> the first <paramref name="count"/> booster looks, each a picture on the panel
+    /// hidden until shown, and the description line below them.
+    /// </summary>
+    private static void FillBoosters<TData>(BoosterOffer<TData> offer, RectTransform panel, int count) where TData : BoosterOfferData, new()
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var look = BoosterLooks[i];
+            offer._boosterDataList.Add(new TData
+            {
+                BoosterType = look.Type,
+                BoosterObject = BoosterPicture(panel, look.Icon, look.Hex),
+                BoosterDescription = look.Description,
+            });
+        }
+        offer._txtDescription = Line(panel, "Description", UiParts.Centre, new Vector2(0f, -110f), new Vector2(720f, 70f), "", 40f, Ink);
     }
 
     private static void Camping(GameHud.Built hud, GuiManager gui, Built b)
@@ -272,16 +296,7 @@ public static class RewardPopups
         var popup = Board(hud, "Gift booster", "Free Booster!", new Vector2(880f, 640f), PopupKind.Queued);
         var panel = popup.Panel;
         var camping = popup.Popup.GameObject.AddComponent<UICampingTime>();
-        foreach (var look in BoosterLooks)
-        {
-            camping._boosterDataList.Add(new UICampingTime.BoosterData
-            {
-                BoosterType = look.Type,
-                BoosterObject = BoosterPicture(panel, look.Icon, look.Hex),
-                BoosterDescription = look.Description,
-            });
-        }
-        camping._txtDescription = Line(panel, "Description", UiParts.Centre, new Vector2(0f, -110f), new Vector2(720f, 70f), "", 40f, Ink);
+        FillBoosters(camping, panel, BoosterLooks.Length);
         AdButton(popup, "GET IT", camping.ButtonGetBooster, 380f);
         CloseWith(popup, gui.ButtonCloseCapingTime);
         gui._popupClaimBooster = popup.Popup.GameObject;
@@ -294,17 +309,8 @@ public static class RewardPopups
         var popup = Board(hud, "Booster offer", "Booster!", new Vector2(880f, 640f), PopupKind.KeepUI);
         var panel = popup.Panel;
         var booster = popup.Popup.GameObject.AddComponent<UIBuyBooster>();
-        for (int i = 0; i < 3; i++)
-        {
-            var look = BoosterLooks[i];
-            booster._boosterDataList.Add(new UIBuyBooster.BoosterData
-            {
-                BoosterType = look.Type,
-                BoosterObject = BoosterPicture(panel, look.Icon, look.Hex),
-                BoosterDescription = look.Description,
-            });
-        }
-        booster._txtDescription = Line(panel, "Description", UiParts.Centre, new Vector2(0f, -110f), new Vector2(720f, 70f), "", 40f, Ink);
+        // The timed boosters only: shield, double coins and speed.
+        FillBoosters(booster, panel, 3);
         AdButton(popup, "GET IT", booster.ButtonGetBooster, 380f);
         b.BuyBooster = booster;
         b.BuyBoosterBoard = popup.Popup;
@@ -314,8 +320,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Shield offer", "Shield Up!", new Vector2(880f, 640f), PopupKind.Queued);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 70f), 260f, UiParts.Blue);
-        Icon(panel, UiParts.Centre, new Vector2(0f, 70f), 170f, UiSprites.Shield, UiParts.Blue);
+        HaloIcon(panel, new Vector2(0f, 70f), 260f, UiParts.Blue, 170f, UiSprites.Shield, UiParts.Blue);
         Line(panel, "Text", UiParts.Centre, new Vector2(0f, -110f), new Vector2(720f, 70f), "Ouch! Take a shield and nothing can hurt you.", 38f, Ink);
         var shield = new GameObject("Shield offer", b.Holder.Transform).AddComponent<UISuggetShield>();
         shield._board = popup.Popup.GameObject;
@@ -331,8 +336,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Skin offer", "New Look!", new Vector2(900f, 680f), PopupKind.Queued);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 80f), 300f, UiParts.Purple);
-        var avatar = Icon(panel, UiParts.Centre, new Vector2(0f, 80f), 240f, Sprite.Circle);
+        var avatar = HaloIcon(panel, new Vector2(0f, 80f), 300f, UiParts.Purple, 240f, Sprite.Circle);
         var skin = popup.Popup.GameObject.AddComponent<UIBuyCharacter>();
         var ads = PopupKit.AddButton(popup, "WATCH", UiParts.Purple, UiParts.PurpleShade, skin.ButtonBuy);
         var badge = PopupKit.AddAdBadge(ads);
@@ -380,8 +384,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Locked room", "Locked Room", new Vector2(860f, 620f), PopupKind.KeepUI);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 70f), 250f, UiParts.Purple);
-        Icon(panel, UiParts.Centre, new Vector2(0f, 70f), 170f, UiSprites.Padlock, UiParts.PurpleShade);
+        HaloIcon(panel, new Vector2(0f, 70f), 250f, UiParts.Purple, 170f, UiSprites.Padlock, UiParts.PurpleShade);
         Line(panel, "Text", UiParts.Centre, new Vector2(0f, -100f), new Vector2(720f, 60f), "Watch ads to open this room for good.", 38f, Ink);
         var unlock = new GameObject("Locked room offer", b.Holder.Transform).AddComponent<UIUnlockDoor>();
         var badge = AdButton(popup, "UNLOCK", unlock.ButtonClickConfirm, 380f);
@@ -398,8 +401,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Second floor", "Second Floor", new Vector2(860f, 640f), PopupKind.KeepUI);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 80f), 260f, UiParts.Green);
-        Icon(panel, UiParts.Centre, new Vector2(0f, 80f), 190f, RewardSprites.HouseTwoFloors);
+        HaloIcon(panel, new Vector2(0f, 80f), 260f, UiParts.Green, 190f, RewardSprites.HouseTwoFloors);
         Line(panel, "Text", UiParts.Centre, new Vector2(0f, -100f), new Vector2(720f, 60f), "Open the upper floor: more room for your pets!", 36f, Ink);
         var floor = popup.Popup.GameObject.AddComponent<UIUnlockFloorTwo>();
         var badge = AdButton(popup, "UNLOCK", floor.ButtonUnlockFloor, 380f, UiParts.Green, UiParts.GreenShade);
@@ -414,8 +416,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Extra slot", "Extra Slot", new Vector2(820f, 600f), PopupKind.KeepUI);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 70f), 240f, UiParts.Green);
-        Icon(panel, UiParts.Centre, new Vector2(0f, 70f), 170f, RewardSprites.Slot);
+        HaloIcon(panel, new Vector2(0f, 70f), 240f, UiParts.Green, 170f, RewardSprites.Slot);
         Line(panel, "Text", UiParts.Centre, new Vector2(0f, -100f), new Vector2(700f, 60f), "One more slot for your pets.", 38f, Ink);
         var slot = popup.Popup.GameObject.AddComponent<UIPopupBuySlotPet>();
         PopupKit.AddButton(popup, "GET IT", UiParts.Green, UiParts.GreenShade, slot.ButtonBuySlotPet);
@@ -427,8 +428,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Tutorial done", "Well Done!", new Vector2(860f, 620f), PopupKind.KeepUI);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 80f), 260f, UiParts.Gold);
-        Icon(panel, UiParts.Centre, new Vector2(0f, 80f), 190f, RewardSprites.Star, UiParts.Gold);
+        HaloIcon(panel, new Vector2(0f, 80f), 260f, UiParts.Gold, 190f, RewardSprites.Star, UiParts.Gold);
         Line(panel, "Text", UiParts.Centre, new Vector2(0f, -90f), new Vector2(720f, 90f), "You know the ropes!\n<c=FFB000>+100</c> coins to start with.", 38f, Ink);
         var finish = new GameObject("Tutorial end", b.Holder.Transform).AddComponent<UIFinishFirstTutorial>();
         finish._objBoardFinish = popup.Popup.GameObject;
@@ -521,8 +521,7 @@ public static class RewardPopups
     {
         var popup = Board(hud, "Level-up reward", "Level Up!", new Vector2(860f, 660f), PopupKind.Queued);
         var panel = popup.Panel;
-        Halo(panel, UiParts.Centre, new Vector2(0f, 80f), 300f, UiParts.Gold);
-        var avatar = Icon(panel, UiParts.Centre, new Vector2(0f, 80f), 240f, Sprite.Circle);
+        var avatar = HaloIcon(panel, new Vector2(0f, 80f), 300f, UiParts.Gold, 240f, Sprite.Circle);
         var name = Line(panel, "Name", UiParts.Centre, new Vector2(0f, -110f), new Vector2(700f, 70f), "", 50f, UiParts.Purple, 3f);
         Line(panel, "Text", UiParts.Centre, new Vector2(0f, -160f), new Vector2(700f, 44f), "A new look is yours!", 32f, Ink);
         var reward = new GameObject("Level-up reward", b.Holder.Transform).AddComponent<UIRewardLevelUp>();
