@@ -82,13 +82,7 @@ public static class DovIzuvIdScene
         Scenery(world);
         ModeSceneKit.OfferPads(world, OfferPadsAt, SkinOnOffer, 90f);
 
-        var rooms = new GameObject("Rooms").AddComponent<DWRoomManager>();
-        foreach (var house in houses) rooms._rooms.Add(house.Room);
-        rooms._playerRoomIndex = PlayerRoomIndex;
-        rooms._playerGateLayer = HouseLayers.PlayerGate;
-        rooms._enemyGateLayer = HouseLayers.EnemyGate;
-        rooms._yourHouse = HouseTestScene.YourHouseMarker(world);
-        rooms._tutorialPlayerRoom = houses[PlayerRoomIndex].Room;
+        var rooms = ModeSceneKit.Rooms<DWRoomManager>(world, houses, PlayerRoomIndex);
 
         var patrol = new List<Vector3>();
         for (int i = 0; i < 6; i++)
@@ -116,11 +110,7 @@ public static class DovIzuvIdScene
         controller._petTutorial = GameCatalogues.TimedPetList.PetList.Find(p => p is not null && p.ID == GameCatalogues.TutorialPetId);
         controller._pointSpawn = ModeSceneKit.Point(world, "Tutorial critter", TutorialSpot, 0f);
 
-        var probe = new GameObject("Mode probe").AddComponent<ModeProbe>();
-        probe._playerRoom = built.PlayerRoom;
-        probe._hud = built.Hud;
-        probe._menus = built.Menus;
-        probe._field = controller;
+        ModeSceneKit.Probe(built)._field = controller;
 
         ModeSceneKit.Finish(built);
     }
@@ -129,22 +119,7 @@ public static class DovIzuvIdScene
 
     private static void Ground(Transform world)
     {
-        var centre = new Vector3(8f, 0f, 0f);
-        const float halfX = 52f, halfZ = 50f;
-        var ground = new GameObject("Ground", world) { Layer = GameLayers.Ground };
-        ground.Transform.Position = centre + new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(halfX * 2f, 1f, halfZ * 2f);
-        Shape(world, "Grass", PrimitiveShape.Cube, "7ED957", centre + new Vector3(0f, -0.25f, 0f), new Vector3(halfX * 2f, 0.5f, halfZ * 2f));
-        Shape(world, "Shore", PrimitiveShape.Cube, "F2D9A0", centre + new Vector3(0f, -0.4f, 0f), new Vector3(halfX * 2f + 4f, 0.3f, halfZ * 2f + 4f));
-        Shape(world, "Sea", PrimitiveShape.Plane, "4FC3F7", new Vector3(0f, -0.55f, 0f), new Vector3(400f, 1f, 400f));
-        for (int i = 0; i < 4; i++)
-        {
-            var edge = new GameObject("Edge " + i, world) { Layer = GameLayers.Ground };
-            bool side = i < 2;
-            float s = i % 2 == 0 ? -1f : 1f;
-            edge.Transform.Position = centre + (side ? new Vector3(s * (halfX + 0.5f), 2f, 0f) : new Vector3(0f, 2f, s * (halfZ + 0.5f)));
-            edge.AddComponent<BoxCollider>().Size = side ? new Vector3(1f, 5f, halfZ * 2f + 2f) : new Vector3(halfX * 2f + 2f, 5f, 1f);
-        }
+        ModeSceneKit.Ground(world, new Vector3(8f, 0f, 0f), halfX: 52f, halfZ: 50f);
         // The lane in front of the houses.
         Shape(world, "House lane", PrimitiveShape.Cube, "D8BE8A", new Vector3(-15.5f, 0.012f, 0f), new Vector3(3.6f, 0.02f, 92f));
         for (int i = 0; i < 30; i++)

@@ -164,6 +164,55 @@ public static class ModeSceneKit
     }
 
     /// <summary>
+    /// The ground of a mode's world: a grass field of <paramref name="halfX"/> by <paramref name="halfZ"/> about
+    /// <paramref name="centre"/> on its walkable slab, a strip of shore round it, the sea beyond, and invisible walls at
+    /// the field's edges.
+    /// </summary>
+    public static void Ground(Transform world, Vector3 centre, float halfX, float halfZ)
+    {
+        var ground = new GameObject("Ground", world) { Layer = GameLayers.Ground };
+        ground.Transform.Position = centre + new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(halfX * 2f, 1f, halfZ * 2f);
+        Shapes.Add(world, "Grass", PrimitiveShape.Cube, Color.FromHex("7ED957"), centre + new Vector3(0f, -0.25f, 0f), new Vector3(halfX * 2f, 0.5f, halfZ * 2f));
+        Shapes.Add(world, "Shore", PrimitiveShape.Cube, Color.FromHex("F2D9A0"), centre + new Vector3(0f, -0.4f, 0f), new Vector3(halfX * 2f + 4f, 0.3f, halfZ * 2f + 4f));
+        Shapes.Add(world, "Sea", PrimitiveShape.Plane, Color.FromHex("4FC3F7"), new Vector3(0f, -0.55f, 0f), new Vector3(400f, 1f, 400f));
+        for (int i = 0; i < 4; i++)
+        {
+            var edge = new GameObject("Edge " + i, world) { Layer = GameLayers.Ground };
+            bool side = i < 2;
+            float s = i % 2 == 0 ? -1f : 1f;
+            edge.Transform.Position = centre + (side ? new Vector3(s * (halfX + 0.5f), 2f, 0f) : new Vector3(0f, 2f, s * (halfZ + 0.5f)));
+            edge.AddComponent<BoxCollider>().Size = side ? new Vector3(1f, 5f, halfZ * 2f + 2f) : new Vector3(halfX * 2f + 2f, 5f, 1f);
+        }
+    }
+
+    /// <summary>
+    /// The mode's room manager: the houses in the order the house set-up takes them, the player's at
+    /// <paramref name="playerRoomIndex"/> (also the first game's), the house gates' layers and the "your house" marker.
+    /// </summary>
+    public static T Rooms<T>(Transform world, IReadOnlyList<HouseBuilder.Built> houses, int playerRoomIndex) where T : RoomManager, new()
+    {
+        var rooms = new GameObject("Rooms").AddComponent<T>();
+        foreach (var house in houses) rooms._rooms.Add(house.Room);
+        rooms._playerRoomIndex = playerRoomIndex;
+        rooms._playerGateLayer = HouseLayers.PlayerGate;
+        rooms._enemyGateLayer = HouseLayers.EnemyGate;
+        rooms._yourHouse = HouseTestScene.YourHouseMarker(world);
+        rooms._tutorialPlayerRoom = houses[playerRoomIndex].Room;
+        return rooms;
+    }
+
+    /// <summary>The probe the input scripts read the mode through; the scene hands it its controller.</summary>
+    public static ModeProbe Probe(Built built)
+    {
+        var probe = new GameObject("Mode probe").AddComponent<ModeProbe>();
+        probe._playerRoom = built.PlayerRoom;
+        probe._hud = built.Hud;
+        probe._menus = built.Menus;
+        return probe;
+    }
+
+    /// <summary>
     /// The offer pads of a street: the coin offer, the second floor and a skin for sale (<paramref name="skinId"/>, its
     /// model turned to <paramref name="facing"/>), at <paramref name="at"/> in that order.
     /// </summary>

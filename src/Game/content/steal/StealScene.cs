@@ -62,7 +62,7 @@ public static class StealScene
             SkyHorizon = new Color(0.84f, 0.94f, 1f),
         });
         var world = built.World;
-        Ground(world);
+        ModeSceneKit.Ground(world, Vector3.Zero, halfX: 66f, halfZ: 30f);
         Street(world);
 
         var houses = new List<HouseBuilder.Built>();
@@ -77,13 +77,7 @@ public static class StealScene
         Scenery(world);
         ModeSceneKit.OfferPads(world, OfferPadsAt, SkinOnOffer, 180f);
 
-        var rooms = new GameObject("Rooms").AddComponent<RoomManager>();
-        foreach (var house in houses) rooms._rooms.Add(house.Room);
-        rooms._playerRoomIndex = PlayerRoomIndex;
-        rooms._playerGateLayer = HouseLayers.PlayerGate;
-        rooms._enemyGateLayer = HouseLayers.EnemyGate;
-        rooms._yourHouse = HouseTestScene.YourHouseMarker(world);
-        rooms._tutorialPlayerRoom = houses[PlayerRoomIndex].Room;
+        var rooms = ModeSceneKit.Rooms<RoomManager>(world, houses, PlayerRoomIndex);
         rooms._tutorialEnemyRoom = houses[TutorialEnemyIndex].Room;
         // The first game's rival comes in from the far end of the street, which gives the thief a head start.
         rooms._pointSpawnEnemyTutorial = ModeSceneKit.Point(world, "Tutorial rival start", new Vector3(-52f, 0f, 4f), 90f);
@@ -125,11 +119,7 @@ public static class StealScene
         controller._objHiddenFirstTutorial.Add(built.Hud.JetpackButton.GameObject);
         controller._objHiddenFirstTutorial.AddRange(built.BoardButtons);
 
-        var probe = new GameObject("Mode probe").AddComponent<ModeProbe>();
-        probe._playerRoom = built.PlayerRoom;
-        probe._hud = built.Hud;
-        probe._menus = built.Menus;
-        probe._steal = controller;
+        ModeSceneKit.Probe(built)._steal = controller;
 
         ModeSceneKit.Finish(built);
     }
@@ -138,25 +128,6 @@ public static class StealScene
     private static PetDataAsset? DataManagerPet(int id) => GameCatalogues.PetList.PetList.Find(p => p is not null && p.ID == id);
 
     // ---- the street ----
-
-    private static void Ground(Transform world)
-    {
-        const float halfX = 66f, halfZ = 30f;
-        var ground = new GameObject("Ground", world) { Layer = GameLayers.Ground };
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        ground.AddComponent<BoxCollider>().Size = new Vector3(halfX * 2f, 1f, halfZ * 2f);
-        Shape(world, "Grass", PrimitiveShape.Cube, "7ED957", new Vector3(0f, -0.25f, 0f), new Vector3(halfX * 2f, 0.5f, halfZ * 2f));
-        Shape(world, "Shore", PrimitiveShape.Cube, "F2D9A0", new Vector3(0f, -0.4f, 0f), new Vector3(halfX * 2f + 4f, 0.3f, halfZ * 2f + 4f));
-        Shape(world, "Sea", PrimitiveShape.Plane, "4FC3F7", new Vector3(0f, -0.55f, 0f), new Vector3(400f, 1f, 400f));
-        for (int i = 0; i < 4; i++)
-        {
-            var edge = new GameObject("Edge " + i, world) { Layer = GameLayers.Ground };
-            bool side = i < 2;
-            float s = i % 2 == 0 ? -1f : 1f;
-            edge.Transform.Position = side ? new Vector3(s * (halfX + 0.5f), 2f, 0f) : new Vector3(0f, 2f, s * (halfZ + 0.5f));
-            edge.AddComponent<BoxCollider>().Size = side ? new Vector3(1f, 5f, halfZ * 2f + 2f) : new Vector3(halfX * 2f + 2f, 5f, 1f);
-        }
-    }
 
     private static void Street(Transform world)
     {
