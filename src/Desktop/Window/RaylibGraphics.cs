@@ -31,6 +31,9 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
     private readonly int _iLightDir, _iLightColor, _iAmbient, _iEmission, _iUnlit, _iViewPos, _iFogColor, _iFogParams;
     private readonly ShapeBatches _batches = new();
     private readonly List<int> _singles = new(256);
+    private readonly ShapeBatches _run = new();
+    private float[] _depths = new float[256];
+    private int[] _nearFirst = new int[256];
 
     public RaylibGraphics(RaylibScreen screen, string? fontPath)
     {
@@ -192,8 +195,9 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
     }
 
     /// <summary>
-    /// The frame's shapes: opaque ones batched by shape and drawn instanced, then the rest one by one in the frame's
-    /// order (see-through shapes far to near, and mirrored ones, whose faces wind the other way).
+    /// The frame's shapes: opaque ones batched by shape and drawn instanced, nearest first so that the depth test
+    /// turns away what they hide before it is shaded; then the rest in the frame's order (see-through shapes far to
+    /// near, and mirrored ones, whose faces wind the other way), runs of alike see-through shapes one call each.
     /// </summary>
     private void DrawShapes(RenderFrame f)
     {
@@ -206,7 +210,14 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
         _batches.Clear();
         _singles.Clear();
         SetDetailView(f);
-        for (int i = 0; i < meshes.Count; i++)
+        int n = meshes.Count;
+        if (_depths.Length < n)
+        {
+            _depths = new float[n * 2];
+            _nearFirst = new int[n * 2];
+        }
+        int opaque = 0;
+        for (int i = 0; i < n; i++)
         {
             var d = meshes[i];
             if (d.Color.A < 0.999f || Det3(d.World) < 0f)
@@ -214,23 +225,69 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
                 _singles.Add(i);
                 continue;
             }
+            _depths[opaque] = Depth(d.World);
+            _nearFirst[opaque++] = i;
+        }
+        Array.Sort(_depths, _nearFirst, 0, opaque);
+        for (int k = 0; k < opaque; k++)
+        {
+            var d = meshes[_nearFirst[k]];
             _batches.Add(d.Shape, Small(d.World), ToGl(d.World), d.Color, new Vector3(d.Emission.R, d.Emission.G, d.Emission.B), d.Unlit);
         }
-        for (int i = 0; i < _batches.Count; i++)
-        {
-            var b = _batches[i];
-            SetVec3(_instanced, _iEmission, b.Emission);
-            float u = b.Unlit ? 1f : 0f;
-            if (_iUnlit >= 0) Raylib.SetShaderValue(_instanced, _iUnlit, &u, ShaderUniformDataType.Float);
-            var mesh = b.Coarse ? _coarseMeshes[(int)b.Shape] : _meshes[(int)b.Shape];
-            fixed (Matrix4x4* p = b.Instances) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, p, b.Count);
-        }
-        for (int i = 0; i < _singles.Count; i++)
+        for (int i = 0; i < _batches.Count; i++) DrawBatch(_batches[i]);
+        DrawSingles(meshes);
+    }
+
+    /// <summary>
+    /// The shapes kept out of the batches, in order. Consecutive see-through shapes alike in shape, detail, glow and
+    /// lighting (ground shadows, panes of glass) go as one instanced call, which draws them in the same order.
+    /// </summary>
+    private void DrawSingles(List<MeshDraw> meshes)
+    {
+        int count = _singles.Count;
+        for (int i = 0; i < count;)
         {
             var d = meshes[_singles[i]];
-            DrawMesh(d, d.Unlit);
+            if (Det3(d.World) < 0f)
+            {
+                DrawMesh(d, d.Unlit);
+                i++;
+                continue;
+            }
+            bool coarse = Small(d.World);
+            int end = i + 1;
+            while (end < count && Joins(meshes[_singles[end]], d, coarse)) end++;
+            if (end - i == 1 && !coarse)
+            {
+                DrawMesh(d, d.Unlit);
+                i++;
+                continue;
+            }
+            _run.Clear();
+            for (int k = i; k < end; k++)
+            {
+                var e = meshes[_singles[k]];
+                _run.Add(e.Shape, coarse, ToGl(e.World), e.Color, new Vector3(e.Emission.R, e.Emission.G, e.Emission.B), e.Unlit);
+            }
+            DrawBatch(_run[0]);
+            i = end;
         }
     }
+
+    private bool Joins(in MeshDraw next, in MeshDraw first, bool coarse) =>
+        next.Shape == first.Shape && next.Unlit == first.Unlit && next.Emission == first.Emission &&
+        Det3(next.World) >= 0f && Small(next.World) == coarse;
+
+    private void DrawBatch(ShapeBatches.Batch b)
+    {
+        SetVec3(_instanced, _iEmission, b.Emission);
+        float u = b.Unlit ? 1f : 0f;
+        if (_iUnlit >= 0) Raylib.SetShaderValue(_instanced, _iUnlit, &u, ShaderUniformDataType.Float);
+        var mesh = b.Coarse ? _coarseMeshes[(int)b.Shape] : _meshes[(int)b.Shape];
+        fixed (Matrix4x4* p = b.Instances) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, p, b.Count);
+    }
+
+    private float Depth(in Matrix4x4 world) => Vector3.Dot(new Vector3(world.M41, world.M42, world.M43) - _viewPos, _viewForward);
 
     /// <summary>A shape this many pixels across or less is drawn with the coarse meshes.</summary>
     public const float CoarseBelowPixels = 40f;
@@ -258,7 +315,7 @@ internal sealed unsafe partial class RaylibGraphics : IGraphicsBackend, IDisposa
         float c = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
         float size = MathF.Sqrt(MathF.Max(a, MathF.Max(b, c)));
         if (_viewOrthographic) return size * _pixelsPerUnitAtOne < CoarseBelowPixels;
-        float depth = Vector3.Dot(new Vector3(world.M41, world.M42, world.M43) - _viewPos, _viewForward);
+        float depth = Depth(world);
         if (depth <= size) return false;
         return size / depth * _pixelsPerUnitAtOne < CoarseBelowPixels;
     }

@@ -89,6 +89,25 @@ public sealed class Canvas : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// A world-space canvas stays whole until one of its units covers this share of the screen's height (a sign
+    /// well over its usual size, the camera nearly on it), then fades ...
+    /// </summary>
+    public const float NearFadeStart = 1f / 550f;
+
+    /// <summary>... and is gone, drawn and touched no more, from this share on: signs the camera passes close by never fill the view.</summary>
+    public const float NearFadeEnd = 1f / 360f;
+
+    /// <summary>How much of a world-space canvas shows at <paramref name="pixelsPerUnit"/> on a screen this many pixels high (1 whole, 0 gone).</summary>
+    public static float NearFade(float pixelsPerUnit, int screenHeight)
+    {
+        if (screenHeight <= 0) return 1f;
+        float share = pixelsPerUnit / screenHeight;
+        if (share <= NearFadeStart) return 1f;
+        if (share >= NearFadeEnd) return 0f;
+        return (NearFadeEnd - share) / (NearFadeEnd - NearFadeStart);
+    }
+
     protected internal override void OnEnable() => UIModule.Current.AddCanvas(this);
 
     protected internal override void OnDisable() => UIModule.Current.RemoveCanvas(this);

@@ -60,7 +60,7 @@ public sealed class UIModule : EngineModule
         return z > 180f ? z - 360f : z;
     }
 
-    private readonly record struct Placed(Canvas Canvas, UiSpace Space, Rect Rect, float Scale, float Depth);
+    private readonly record struct Placed(Canvas Canvas, UiSpace Space, Rect Rect, float Scale, float Depth, float Alpha);
 
     private readonly List<Placed> _placed = new(16);
 
@@ -74,13 +74,15 @@ public sealed class UIModule : EngineModule
         foreach (var c in _canvases)
         {
             if (c.RenderMode != CanvasRenderMode.WorldSpace || !c.IsActiveAndEnabled || !IsRootCanvas(c)) continue;
-            if (c.TryPlace(out var space, out var rect, out float k, out float depth)) _placed.Add(new Placed(c, space, rect, k, depth));
+            if (!c.TryPlace(out var space, out var rect, out float k, out float depth)) continue;
+            float fade = Canvas.NearFade(k, Screen.Height);
+            if (fade > 0f) _placed.Add(new Placed(c, space, rect, k, depth, fade));
         }
         if (_placed.Count > 1) _placed.Sort(FarToNear);
         foreach (var c in _canvases)
         {
             if (c.RenderMode == CanvasRenderMode.WorldSpace || !c.IsActiveAndEnabled || !IsRootCanvas(c)) continue;
-            if (c.TryPlace(out var space, out var rect, out float k, out _)) _placed.Add(new Placed(c, space, rect, k, 0f));
+            if (c.TryPlace(out var space, out var rect, out float k, out _)) _placed.Add(new Placed(c, space, rect, k, 0f, 1f));
         }
         return _placed;
     }
@@ -226,7 +228,7 @@ public sealed class UIModule : EngineModule
         _nodes.Clear();
         int screenH = Screen.Height;
         foreach (var p in PlaceCanvases())
-            PlaceNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, 1f, screenH, true, default, false, isRoot: true,
+            PlaceNode(p.Canvas.RectTransform, p.Space, p.Rect, p.Scale, p.Alpha, screenH, true, default, false, isRoot: true,
                 Matrix3x2.Identity, false, Matrix3x2.Identity, false, Matrix3x2.Identity, false);
     }
 

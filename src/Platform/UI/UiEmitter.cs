@@ -200,6 +200,7 @@ internal sealed class UiEmitter
         var glyphs = layout.Glyphs;
         if (glyphs.Count == 0 || baseColor.A <= 0.002f) return;
         float size = layout.FontSize;
+        if (Culled(TextBounds(glyphs, origin, size, MathF.Max(0f, outlineWidth)), baseColor)) return;
         var runs = layout.Runs;
         int first = BeginGlyphs();
         if (outlineWidth > 0.01f && outlineColor.A > 0.002f)
@@ -227,5 +228,24 @@ internal sealed class UiEmitter
             Glyph(g.Codepoint, p, size, c);
         }
         EndGlyphs(first);
+    }
+
+    /// <summary>
+    /// The pixels a run of letters can touch: every letter's box a whole letter wide and tall (wide letters, bold,
+    /// and effects that lift or shake letters stay inside it), grown by the outline.
+    /// </summary>
+    private static Rect TextBounds(IReadOnlyList<LayoutGlyph> glyphs, Vector2 origin, float size, float outline)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            minX = MathF.Min(minX, g.X);
+            minY = MathF.Min(minY, g.Y);
+            maxX = MathF.Max(maxX, g.X);
+            maxY = MathF.Max(maxY, g.Y);
+        }
+        float pad = size + outline;
+        return new Rect(origin.X + minX - pad, origin.Y + minY - pad, maxX - minX + 3f * pad, maxY - minY + 3f * pad);
     }
 }

@@ -115,6 +115,26 @@ public sealed class CanvasDrawTests : UiTest
         Assert.All(glyphs.Skip(2), g => Assert.Equal(0f, g.Outline));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1000f, 0f, true)]      // across the right edge: every letter still goes
+    [InlineData(0f, 530f, true)]       // across the top edge
+    [InlineData(1200f, 0f, false)]
+    [InlineData(-1200f, 0f, false)]
+    [InlineData(0f, 700f, false)]
+    [InlineData(0f, -700f, false)]
+    public void Text_wholly_off_screen_sends_no_letters_and_text_partly_on_screen_sends_them_all(float x, float y, bool seen)
+    {
+        var rt = Rect("label", Canvas.Transform, new(0.5f, 0.5f), new(x, y), new(600f, 90f));
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Value = "ABCDEFGH";
+        text.FontSize = 30f;
+        text.OutlineWidth = 2f;
+        var frame = RenderModule.Current.BuildFrame();
+        Assert.Equal(seen ? 16 : 0, frame.Glyphs.Count);
+        Assert.Equal(seen ? 1 : 0, frame.Ui.Count(c => c.Kind == UiCommandKind.Glyphs));
+    }
+
     [Fact]
     public void Best_fit_shrinks_text_until_it_fits_its_rect()
     {

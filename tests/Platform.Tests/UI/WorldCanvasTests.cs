@@ -64,4 +64,32 @@ public sealed class WorldCanvasTests : UiTest
         Step();
         Assert.Same(hud.GameObject, EventSystem.Current.RaycastTop(new Vector2(640f, 360f)));
     }
+
+    [Fact]
+    public void World_canvases_fade_as_the_camera_comes_up_close_and_are_gone_when_it_is_almost_on_them()
+    {
+        // One canvas unit covers 0.00866 / depth of the screen's height here: whole from 4.76 out, gone from 3.12 in.
+        var img = WorldPanel(new Vector3(0f, 0f, 10f));
+        img.GameObject.AddComponent<Button>();
+        float AlphaAt(float depth)
+        {
+            img.Transform.Parent!.Position = new Vector3(0f, 0f, depth);
+            var rects = RenderModule.Current.BuildFrame().Ui.Where(c => c.Kind == UiCommandKind.Rect).ToList();
+            return rects.Count == 0 ? 0f : Assert.Single(rects).Color.A;
+        }
+        Assert.Equal(1f, AlphaAt(10f), 0.001f);
+        Assert.Equal(1f, AlphaAt(4.9f), 0.001f);
+        float mid = AlphaAt(4f), nearer = AlphaAt(3.5f);
+        Assert.InRange(mid, 0.2f, 0.8f);
+        Assert.InRange(nearer, 0.01f, mid - 0.1f);
+        Assert.Equal(0f, AlphaAt(3f));
+        Step();
+        Assert.Null(EventSystem.Current.RaycastTop(new Vector2(640f, 360f)));   // gone: it catches nothing either
+
+        // The same view on a taller screen keeps the same look.
+        ScreenSize.Width = 1920;
+        ScreenSize.Height = 1080;
+        Assert.Equal(1f, AlphaAt(4.9f), 0.001f);
+        Assert.Equal(mid, AlphaAt(4f), 0.01f);
+    }
 }
